@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace Quillmoor.Engine;
+
+/// <summary>A backend with a fixed screen that draws nothing; tests script its input.</summary>
+public sealed class HeadlessBackend : IPlatformBackend
+{
+    public HeadlessBackend(int width = 540, int height = 960)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
+    public int ScreenWidth { get; set; }
+    public int ScreenHeight { get; set; }
+
+    private Rect? safeArea;
+    public Rect SafeArea { get => safeArea ?? new Rect(0, 0, ScreenWidth, ScreenHeight); set => safeArea = value; }
+
+    public bool IsPaused { get; set; }
+    public bool CloseRequested { get; set; }
+    public IAudioDevice Audio { get; set; } = new NullAudioDevice();
+
+    /// <summary>What the next polls return until changed.</summary>
+    public InputSnapshot Input { get; set; } = InputSnapshot.Idle;
+
+    public int RenderedFrames { get; private set; }
+
+    /// <summary>Called once per frame in the render phase; lets tests look at the scene as it would be drawn.</summary>
+    public Action<EngineRuntime>? OnRender { get; set; }
+
+    public InputSnapshot PollInput()
+    {
+        var snapshot = Input;
+        if (snapshot.Wheel != 0) Input = snapshot with { Wheel = 0 }; // wheel is a per-frame impulse
+        return snapshot;
+    }
+
+    public void SetPointer(Vector2 position, bool held) => Input = Input with { PointerPosition = position, PointerHeld = held };
+
+    public void Render(EngineRuntime runtime)
+    {
+        RenderedFrames++;
+        OnRender?.Invoke(runtime);
+    }
+
+    public void Dispose() => Audio.Dispose();
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Quillmoor.Engine;
+
+/// <summary>
+/// A reusable object tree built in code. Each instantiation runs the builder, which returns an
+/// unplaced tree; placing it wakes the tree parent-first.
+/// </summary>
+public sealed class ObjectTemplate
+{
+    private readonly Func<GameObject> build;
+
+    public ObjectTemplate(string key, Func<GameObject> build)
+    {
+        Key = key;
+        this.build = build;
+    }
+
+    public string Key { get; }
+
+    /// <summary>Builds the tree without placing it (no callbacks run).</summary>
+    public GameObject Build()
+    {
+        var go = build();
+        if (go.Scene is not null || go.Transform.Parent is not null)
+            throw new InvalidOperationException($"Template '{Key}' must return an unplaced object.");
+        return go;
+    }
+
+    public GameObject Instantiate(Transform? parent = null, bool worldPositionStays = false)
+    {
+        var go = Build();
+        Place(go, parent, worldPositionStays);
+        return go;
+    }
+
+    public GameObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var go = Build();
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalRotation = rotation;
+        if (parent is not null)
+        {
+            // Position and rotation are world values.
+            go.Transform.SetParent(parent, worldPositionStays: true);
+        }
+        else Place(go, null, false);
+        return go;
+    }
+
+    private static void Place(GameObject go, Transform? parent, bool worldPositionStays)
+    {
+        if (parent is not null) go.Transform.SetParent(parent, worldPositionStays);
+        else EngineRuntime.Require().Scenes.ActiveScene.Add(go);
+    }
+}

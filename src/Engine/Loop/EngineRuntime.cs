@@ -1,0 +1,229 @@
+namespace Quillmoor.Engine;
+
+/// <summary>
+/// One engine instance: the scenes, the loop and its clock, waits, and the backend. The runtime that
+/// drives the current thread is <see cref="Current"/>; every engine call on the loop thread uses it.
+/// </summary>
+public sealed class EngineRuntime : IDisposable
+{
+    [ThreadStatic] private static EngineRuntime? current;
+    private static volatile EngineRuntime? lastCreated;
+
+    private readonly IFrameClock clock;
+    private readonly Dictionary<FramePhase, List<FrameHook>> hooks = new();
+    private bool wasPaused;
+    private bool inFrame;
+    private bool disposed;
+
+    public EngineRuntime(IPlatformBackend backend, IFrameClock clock)
+    {
+        Backend = backend;
+        this.clock = clock;
+        Time = new FrameTime();
+        Waits = new WaitScheduler(Time);
+        Scenes = new SceneManager(this);
+        Destroyer = new Destroyer();
+        Context = new LoopSynchronizationContext();
+        Input = new InputState();
+        lastCreated = this;
+        MakeCurrent();
+    }
+
+    /// <summary>The runtime of this thread, or null.</summary>
+    public static EngineRuntime? Current => current;
+
+    public static EngineRuntime Require() =>
+        current ?? throw new InvalidOperationException("No engine runtime on this thread.");
+
+    /// <summary>This thread's runtime, else the most recently created one (for callbacks from other threads).</summary>
+    public static EngineRuntime RequireAny() =>
+        current ?? lastCreated ?? throw new InvalidOperationException("No engine runtime exists.");
+
+    public IPlatformBackend Backend { get; }
+    public FrameTime Time { get; }
+    public WaitScheduler Waits { get; }
+    public SceneManager Scenes { get; }
+    public Destroyer Destroyer { get; }
+    public LoopSynchronizationContext Context { get; }
+    public InputState Input { get; }
+
+    /// <summary>Scripted components that woke and are not destroyed, in wake order.</summary>
+    internal List<ScriptBehaviour> Behaviours { get; } = new();
+
+    public int TargetFrameRate { get; set; } = 30;
+
+    /// <summary>Where errors from callbacks and fire-and-forget tasks go. Off (silent) unless set or logging is on.</summary>
+    public Action<Exception> ErrorSink { get; set; } = EngineLog.Error;
+
+    public bool IsPaused => wasPaused;
+
+    /// <summary>Makes this runtime current on the calling thread and installs its synchronization context.</summary>
+    public void MakeCurrent()
+    {
+        current = this;
+        Context.LoopThreadId = Environment.CurrentManagedThreadId;
+        SynchronizationContext.SetSynchronizationContext(Context);
+    }
+
+    public static void ReportError(Exception ex)
+    {
+        var rt = current ?? lastCreated;
+        if (rt is not null) rt.ReportErrorHere(ex);
+        else EngineLog.Error(ex);
+    }
+
+    internal void ReportErrorHere(Exception ex)
+    {
+        try { ErrorSink(ex); }
+        catch { /* a failing sink must not take the loop down */ }
+    }
+
+    /// <summary>Adds a system callback to a phase; lower order runs first. Dispose the result to remove it.</summary>
+    public IDisposable AddHook(FramePhase phase, Action action, int order = 0)
+    {
+        if (!hooks.TryGetValue(phase, out var list)) hooks[phase] = list = new List<FrameHook>();
+        var hook = new FrameHook(action, order, list);
+        int index = list.FindIndex(h => h.Order > order);
+        if (index < 0) list.Add(hook);
+        else list.Insert(index, hook);
+        return hook;
+    }
+
+    /// <summary>Runs one whole frame, phase by phase.</summary>
+    public void RunFrame()
+    {
+        if (inFrame) throw new InvalidOperationException("RunFrame called from inside a frame.");
+        if (disposed) throw new ObjectDisposedException(nameof(EngineRuntime));
+        inFrame = true;
+        var previous = current;
+        var previousContext = SynchronizationContext.Current;
+        MakeCurrent();
+        try
+        {
+            Time.Advance(clock.NextFrame(TargetFrameRate));
+
+            Input.Apply(Backend.PollInput());
+            RunHooks(FramePhase.Input);
+            DeliverPause();
+            Drain();
+
+            foreach (var b in Behaviours.ToArray())
+            {
+                if (b.Started || !b.IsActiveAndEnabled) continue;
+                b.Started = true;
+                LifecycleDispatcher.Guard(b, b.Start);
+            }
+            RunHooks(FramePhase.Start);
+            Drain();
+
+            RunHooks(FramePhase.PreUpdate);
+            Drain();
+
+            foreach (var b in Behaviours.ToArray())
+                if (b.Started && b.IsActiveAndEnabled) LifecycleDispatcher.Guard(b, b.Update);
+            RunHooks(FramePhase.Update);
+            Drain();
+
+            Waits.Process();
+            RunHooks(FramePhase.Waits);
+            Drain();
+
+            RunHooks(FramePhase.Animate);
+            Drain();
+
+            foreach (var b in Behaviours.ToArray())
+                if (b.Started && b.IsActiveAndEnabled) LifecycleDispatcher.Guard(b, b.LateUpdate);
+            RunHooks(FramePhase.LateUpdate);
+            Drain();
+
+            Destroyer.AdvanceTimers(Time.DeltaTime);
+            Destroyer.Flush();
+            RunHooks(FramePhase.EndOfFrame);
+            Drain();
+
+            RunHooks(FramePhase.Render);
+            Backend.Render(this);
+            Drain();
+        }
+        finally
+        {
+            inFrame = false;
+            if (previous is not null && previous != this) previous.MakeCurrent();
+            else SynchronizationContext.SetSynchronizationContext(previousContext ?? Context);
+        }
+    }
+
+    private void Drain() => Context.Drain();
+
+    private void RunHooks(FramePhase phase)
+    {
+        if (!hooks.TryGetValue(phase, out var list) || list.Count == 0) return;
+        foreach (var h in list.ToArray())
+        {
+            if (h.Removed) continue;
+            try { h.Action(); }
+            catch (Exception ex) { ReportErrorHere(ex); }
+        }
+    }
+
+    private void DeliverPause()
+    {
+        bool paused = Backend.IsPaused;
+        if (paused == wasPaused) return;
+        wasPaused = paused;
+        foreach (var b in Behaviours.ToArray())
+            if (b.IsActiveAndEnabled) LifecycleDispatcher.Guard(b, () => b.OnApplicationPause(paused));
+    }
+
+    /// <summary>Finds live components of a type in every loaded scene.</summary>
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var scene in Scenes.AllLiveScenes())
+            foreach (var root in scene.RootObjects)
+                list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+        return list;
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        var previous = current;
+        MakeCurrent();
+        try
+        {
+            Scenes.UnloadEverything();
+            Waits.CancelAll();
+            Context.Drain();
+        }
+        finally
+        {
+            disposed = true;
+            if (current == this) current = previous == this ? null : previous;
+            if (lastCreated == this) lastCreated = null;
+            SynchronizationContext.SetSynchronizationContext(null);
+        }
+    }
+
+    private sealed class FrameHook : IDisposable
+    {
+        private readonly List<FrameHook> owner;
+
+        public FrameHook(Action action, int order, List<FrameHook> owner)
+        {
+            Action = action;
+            Order = order;
+            this.owner = owner;
+        }
+
+        public Action Action { get; }
+        public int Order { get; }
+        public bool Removed { get; private set; }
+
+        public void Dispose()
+        {
+            Removed = true;
+            owner.Remove(this);
+        }
+    }
+}

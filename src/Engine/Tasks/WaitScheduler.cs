@@ -1,0 +1,154 @@
+namespace Quillmoor.Engine;
+
+/// <summary>
+/// Waits counted on the loop's clock. A wait registered in frame N counts frames N+1 onwards and
+/// completes in the waits phase of the frame that fulfils it; its continuation runs inline there.
+/// A cancelled wait ends with cancellation in the next waits phase.
+/// </summary>
+public sealed class WaitScheduler
+{
+    private abstract class Wait
+    {
+        public long RegisteredFrame;
+        public CancellationToken Token;
+        /// <summary>Returns true when finished (completed or cancelled).</summary>
+        public abstract bool Tick(FrameTime time);
+        public abstract void Cancel();
+    }
+
+    private sealed class DelayWait : Wait
+    {
+        public double Remaining;
+        public bool IgnoreTimeScale;
+        public readonly TaskCompletionSource Source = new();
+        public override bool Tick(FrameTime time)
+        {
+            Remaining -= IgnoreTimeScale ? time.UnscaledDeltaTime : time.DeltaTime;
+            if (Remaining > 1e-9) return false;
+            Source.TrySetResult();
+            return true;
+        }
+        public override void Cancel() => Source.TrySetCanceled(Token);
+    }
+
+    private sealed class FrameWait : Wait
+    {
+        public long DueFrame;
+        public readonly TaskCompletionSource Source = new();
+        public override bool Tick(FrameTime time)
+        {
+            if (time.FrameCount < DueFrame) return false;
+            Source.TrySetResult();
+            return true;
+        }
+        public override void Cancel() => Source.TrySetCanceled(Token);
+    }
+
+    private sealed class ConditionWait : Wait
+    {
+        public required Func<bool> Condition;
+        public readonly TaskCompletionSource Source = new();
+        public override bool Tick(FrameTime time)
+        {
+            bool done;
+            try { done = Condition(); }
+            catch (Exception ex)
+            {
+                Source.TrySetException(ex);
+                return true;
+            }
+            if (done) Source.TrySetResult();
+            return done;
+        }
+        public override void Cancel() => Source.TrySetCanceled(Token);
+    }
+
+    private sealed class ActionWait : Wait
+    {
+        public required Action Action;
+        public override bool Tick(FrameTime time)
+        {
+            Action();
+            return true;
+        }
+        public override void Cancel() { }
+    }
+
+    private readonly List<Wait> waits = new();
+    private readonly FrameTime time;
+
+    internal WaitScheduler(FrameTime time) => this.time = time;
+
+    public int PendingCount => waits.Count;
+
+    public Task Delay(int milliseconds, CancellationToken token = default, bool ignoreTimeScale = false) =>
+        Delay(TimeSpan.FromMilliseconds(milliseconds), token, ignoreTimeScale);
+
+    public Task Delay(TimeSpan duration, CancellationToken token = default, bool ignoreTimeScale = false)
+    {
+        if (token.IsCancellationRequested) return Task.FromCanceled(token);
+        var w = new DelayWait { Remaining = Math.Max(0, duration.TotalSeconds), IgnoreTimeScale = ignoreTimeScale };
+        Add(w, token);
+        return w.Source.Task;
+    }
+
+    /// <summary>Completes in the waits phase <paramref name="frames"/> frames from now; 0 or less completes at once.</summary>
+    public Task DelayFrame(int frames, CancellationToken token = default)
+    {
+        if (token.IsCancellationRequested) return Task.FromCanceled(token);
+        if (frames <= 0) return Task.CompletedTask;
+        var w = new FrameWait { DueFrame = time.FrameCount + frames };
+        Add(w, token);
+        return w.Source.Task;
+    }
+
+    /// <summary>Completes in the first waits phase after this frame in which <paramref name="condition"/> holds.</summary>
+    public Task WaitUntil(Func<bool> condition, CancellationToken token = default)
+    {
+        if (token.IsCancellationRequested) return Task.FromCanceled(token);
+        var w = new ConditionWait { Condition = condition };
+        Add(w, token);
+        return w.Source.Task;
+    }
+
+    internal void NextWaitsPhase(Action action) => Add(new ActionWait { Action = action }, default);
+
+    private void Add(Wait w, CancellationToken token)
+    {
+        w.RegisteredFrame = time.FrameCount;
+        w.Token = token;
+        waits.Add(w);
+    }
+
+    internal void Process()
+    {
+        if (waits.Count == 0) return;
+        var batch = waits.ToArray();
+        foreach (var w in batch)
+        {
+            if (w.RegisteredFrame >= time.FrameCount) continue;
+            bool finished;
+            if (w.Token.IsCancellationRequested)
+            {
+                w.Cancel();
+                finished = true;
+            }
+            else
+            {
+                try { finished = w.Tick(time); }
+                catch (Exception ex)
+                {
+                    EngineRuntime.ReportError(ex);
+                    finished = true;
+                }
+            }
+            if (finished) waits.Remove(w);
+        }
+    }
+
+    internal void CancelAll()
+    {
+        foreach (var w in waits.ToArray()) w.Cancel();
+        waits.Clear();
+    }
+}
