@@ -68,11 +68,12 @@ public sealed class EngineRuntime : IDisposable
     public static void ReportError(Exception ex)
     {
         var rt = current ?? lastCreated;
-        if (rt is not null) rt.ReportErrorHere(ex);
+        if (rt is not null) rt.Report(ex);
         else EngineLog.Error(ex);
     }
 
-    internal void ReportErrorHere(Exception ex)
+    /// <summary>Hands an error to this runtime's sink.</summary>
+    public void Report(Exception ex)
     {
         try { ErrorSink(ex); }
         catch { /* a failing sink must not take the loop down */ }
@@ -162,7 +163,7 @@ public sealed class EngineRuntime : IDisposable
         {
             if (h.Removed) continue;
             try { h.Action(); }
-            catch (Exception ex) { ReportErrorHere(ex); }
+            catch (Exception ex) { Report(ex); }
         }
     }
 

@@ -57,7 +57,7 @@ public static class EngineTask
         foreach (var ex in errors)
         {
             if (ex is OperationCanceledException) continue;
-            if (runtime is not null) runtime.ReportErrorHere(ex);
+            if (runtime is not null) runtime.Report(ex);
             else EngineRuntime.ReportError(ex);
         }
     }
