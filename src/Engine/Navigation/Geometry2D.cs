@@ -42,9 +42,15 @@ internal static class Geometry2D
 
     public static float SignedArea(ReadOnlySpan<Vector2> poly)
     {
-        float area = 0f;
-        for (int i = 0; i < poly.Length; i++)
-            area += Cross(poly[i], poly[(i + 1) % poly.Length]);
-        return area * 0.5f;
+        // Relative to the first point and in doubles, so small polygons far from the origin keep their area.
+        double area = 0;
+        var o = poly[0];
+        for (int i = 1; i < poly.Length - 1; i++)
+        {
+            var a = poly[i] - o;
+            var b = poly[i + 1] - o;
+            area += (double)a.X * b.Y - (double)a.Y * b.X;
+        }
+        return (float)(area * 0.5);
     }
 }

@@ -31,14 +31,19 @@ public sealed class NavMeshData
     private readonly Vector2[] vertices;
     private readonly int[][] polygons;
 
-    internal NavMeshData(NavMeshPlane plane, float height, Vector2[] vertices, int[][] polygons)
+    /// <param name="checkedConvex">
+    /// The polygons are known to be convex and counter-clockwise (the builder proves it in whole
+    /// millimetres, which rounding to floats could blur): skip the checks.
+    /// </param>
+    internal NavMeshData(NavMeshPlane plane, float height, Vector2[] vertices, int[][] polygons, bool checkedConvex = false)
     {
         if (!float.IsFinite(height)) throw new InvalidDataException("The mesh height is not a finite number.");
         Plane = plane;
         Height = height;
         this.vertices = vertices;
         this.polygons = polygons;
-        for (int i = 0; i < polygons.Length; i++) Normalise(i);
+        if (!checkedConvex)
+            for (int i = 0; i < polygons.Length; i++) Normalise(i);
         Topology = new NavMeshTopology(this);
     }
 

@@ -17,7 +17,7 @@ internal static class NavMeshMesher2D
         var area = Clipper.Union(ToPaths(walkable), FillRule.NonZero);
         if (obstacles.Count > 0 && area.Count > 0)
             area = Clipper.Difference(area, ToPaths(obstacles), FillRule.NonZero);
-        if (area.Count == 0) return new NavMeshData(NavMeshPlane.XY, height, [], []);
+        if (area.Count == 0) return new NavMeshData(NavMeshPlane.XY, height, [], [], checkedConvex: true);
 
         var result = Clipper.Triangulate(area, out var triangles, true);
         if (result != TriangulateResult.success)
@@ -49,7 +49,7 @@ internal static class NavMeshMesher2D
         var merged = MergeConvex(points, polygons);
         var vertices = new Vector2[points.Count];
         for (int i = 0; i < points.Count; i++) vertices[i] = new Vector2((float)(points[i].X / Scale), (float)(points[i].Y / Scale));
-        return new NavMeshData(NavMeshPlane.XY, height, vertices, merged);
+        return new NavMeshData(NavMeshPlane.XY, height, vertices, merged, checkedConvex: true);
     }
 
     private static Paths64 ToPaths(IReadOnlyList<Vector2[]> outlines)
@@ -109,8 +109,18 @@ internal static class NavMeshMesher2D
 
         var result = new List<int[]>();
         for (int p = 0; p < polygons.Count; p++)
-            if (alive[p]) result.Add(polygons[p].ToArray());
+        {
+            // A sliver left over from the triangulation (under a square millimetre) is no floor to walk.
+            if (alive[p] && DoubledArea(points, polygons[p]) >= 2) result.Add(polygons[p].ToArray());
+        }
         return result.ToArray();
+    }
+
+    private static Int128 DoubledArea(List<Point64> points, List<int> poly)
+    {
+        Int128 sum = 0;
+        for (int i = 1; i < poly.Count - 1; i++) sum += Cross(points[poly[0]], points[poly[i]], points[poly[i + 1]]);
+        return sum;
     }
 
     /// <summary>P holds the edge a→b and Q the edge b→a; the union without that edge, if convex.</summary>
