@@ -36,6 +36,10 @@ public sealed class NavigationWorld
         return Worlds.GetValue(runtime, static r => new NavigationWorld(r));
     }
 
+    /// <summary>The world of a runtime if it has one (a debug view should not make one).</summary>
+    public static NavigationWorld? Find(EngineRuntime runtime) =>
+        Worlds.TryGetValue(runtime, out var world) ? world : null;
+
     public EngineRuntime Runtime { get; }
 
     /// <summary>The mesh data now added, in the order it was added.</summary>

@@ -61,6 +61,11 @@ public class PathQueryTests : IDisposable
 
         Corners(new Vector3[] { new(0, 1, 3), new(2, 1, 3) }, path.Corners);
         Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+
+        // A target given at a figure's own height above the floor is still reached; corners lie on the floor.
+        Assert.True(NavMesh.CalculatePath(new(1, 1.4f, 3), new(2, 1.4f, 5), path));
+        Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+        Corners(new Vector3[] { new(1, 1, 3), new(2, 1, 5) }, path.Corners);
     }
 
     [Fact]
