@@ -1,6 +1,6 @@
 /// <summary>
-/// The framework's logging front. Every operation does nothing: the game writes no log. Failures
-/// that must be seen go through the engine's error sink instead (see <c>ErrorReporting</c>).
+/// The framework's logging front. Every operation does nothing: the game writes no log. Errors of
+/// flows nobody awaits reach the engine's error sink, which a developer or a test can look at.
 /// </summary>
 public static class Logger
 {

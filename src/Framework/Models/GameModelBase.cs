@@ -13,11 +13,6 @@ public class GameModelBase
     private readonly Subject<bool> resumed = new();
     private readonly Subject<bool> interactableChanged = new();
 
-    public GameModelBase()
-    {
-        ErrorReporting.EnsureInstalled();
-    }
-
     /// <summary>True on each application pause.</summary>
     public Observable<bool> Paused => paused;
 

@@ -15,8 +15,6 @@ public abstract class CommonViewBase : ScriptBehaviour
     protected readonly CompositeDisposable disposables = new();
     private readonly CancellationTokenSource disposableCts = new();
 
-    static CommonViewBase() => ErrorReporting.EnsureInstalled();
-
     protected static DependencyContainer Container => DependencyContainer.Instance;
 
     protected ProjectSettings? Settings => this.GetSettings();

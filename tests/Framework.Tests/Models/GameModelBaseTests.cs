@@ -7,11 +7,7 @@ public class GameModelBaseTests : IDisposable
 {
     private readonly HeadlessHost host = new();
 
-    public void Dispose()
-    {
-        ErrorReporting.DiagnosticsWriter = null;
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void Each_operation_publishes_synchronously_on_its_own_stream()
@@ -44,20 +40,6 @@ public class GameModelBaseTests : IDisposable
 
         Assert.Equal("subscriber", Assert.Single(host.Errors).Message);
         Assert.Equal(1, after);
-    }
-
-    [Fact]
-    public void The_diagnostics_writer_is_off_by_default_and_captures_reported_errors_when_set()
-    {
-        ErrorReporting.AttachTo(host.Runtime);
-        Task.FromException(new FormatException("unseen")).Forget();
-
-        var writer = new StringWriter();
-        ErrorReporting.DiagnosticsWriter = writer;
-        Task.FromException(new FormatException("seen")).Forget();
-        Task.FromCanceled(new CancellationToken(true)).Forget();
-
-        Assert.Equal($"error: {new FormatException("seen")}{Environment.NewLine}", writer.ToString());
     }
 
     [Fact]
