@@ -55,6 +55,7 @@ public class NavMeshDataTests
     [InlineData("""{"plane": "xy", "polygons": [[[0, 0], [4, 0], [1, 1], [0, 4]]]}""", "not convex")]
     [InlineData("""{"plane": "xy", "polygons": [[[0, 0], [1, 0], [1]]]}""", "two numbers")]
     [InlineData("""{"plane": "xy", "height": "low", "polygons": []}""", "height")]
+    [InlineData("""{"plane": "xy", "polygons": [[[0, 0], [1e999, 0], [0, 1]]]}""", "finite")]
     public void Broken_files_are_rejected_with_a_reason(string json, string reason)
     {
         var ex = Assert.Throws<InvalidDataException>(() => NavMeshData.Parse(json));
