@@ -38,6 +38,7 @@ public sealed class RaylibBackend : IPlatformBackend
         Rl.Raylib.SetWindowMinSize(180, 320);
         Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null); // Escape is the game's, not a quit key
         context = new RenderContext(new TextureCache(), new FontCache());
+        AddPass(new NavMeshDebugPass(enabled: options.Debug));
         Audio = new NullAudioDevice();
     }
 
