@@ -19,7 +19,7 @@ public sealed class FakeAnalytics : IAnalyticsClient
     public List<(string Name, int Parameters, int Thread)> Events { get; } = new();
 
     public Task<DependencyStatus> CheckAndFixDependenciesAsync() =>
-        AnswerFromBackground ? Task.Run(async () => { await Task.Yield(); return Dependencies; }) : Task.FromResult(Dependencies);
+        AnswerFromBackground ? OtherThread.AnswerNextFrame(() => Dependencies) : Task.FromResult(Dependencies);
 
     public void SetLogLevel(AnalyticsLogLevel level) => LogLevel = level;
 

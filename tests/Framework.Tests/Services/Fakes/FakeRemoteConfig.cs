@@ -36,7 +36,7 @@ public sealed class FakeRemoteConfig : IRemoteConfigClient
         CallThreads.Add(Environment.CurrentManagedThreadId);
         CacheExpiration = cacheExpiration;
         // The answer comes back on another thread, as a real service's does.
-        return Task.Run(() => { LastFetchStatus = FetchResult; });
+        return OtherThread.AnswerNextFrame(() => LastFetchStatus = FetchResult);
     }
 
     public Task<bool> FetchAndActivateAsync()
@@ -44,7 +44,7 @@ public sealed class FakeRemoteConfig : IRemoteConfigClient
         CallThreads.Add(Environment.CurrentManagedThreadId);
         Activations++;
         activated = true;
-        return Task.Run(() => Remote.Count > 0);
+        return OtherThread.AnswerNextFrame(() => Remote.Count > 0);
     }
 
     public RemoteConfigValue GetValue(string key) =>
