@@ -26,6 +26,10 @@ public sealed class RaylibBackend : IPlatformBackend
     public RaylibBackend(RaylibOptions options)
     {
         this.options = options;
+        // Raylib crashes instead of failing when there is no display to open a window on.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("No display to open a window on (DISPLAY is not set).");
         Rl.Raylib.SetTraceLogLevel(options.Debug ? Rl.TraceLogLevel.Info : Rl.TraceLogLevel.None);
         Rl.Raylib.SetConfigFlags(Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.Msaa4xHint);
         Rl.Raylib.InitWindow(options.Width, options.Height, options.Title);
@@ -34,6 +38,7 @@ public sealed class RaylibBackend : IPlatformBackend
         Rl.Raylib.SetWindowMinSize(180, 320);
         Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null); // Escape is the game's, not a quit key
         context = new RenderContext(new TextureCache(), new FontCache());
+        AddPass(new NavMeshDebugPass(enabled: options.Debug));
         Audio = new NullAudioDevice();
     }
 
