@@ -38,7 +38,7 @@ public sealed class AnimationClip
         init => length = value;
     }
 
-    /// <summary>The frame shown at <paramref name="time"/> seconds into the clip (already wrapped or clamped).</summary>
+    /// <summary>The frame shown at <paramref name="time"/> seconds into the clip (already wrapped or clamped); the end shows the last frame.</summary>
     public Sprite? FrameAt(float time)
     {
         if (Frames.Count == 0) return null;
@@ -61,8 +61,7 @@ public sealed class AnimationClip
             if (n == 0 && normalizedTime > 0) n = 1;
         }
         else n = Math.Clamp(normalizedTime, 0f, 1f);
-        // The end of the last frame is the clip's length; keep it on that frame.
-        return Math.Min(n * len, len - 1e-5f);
+        return n * len;
     }
 
     public override string ToString() => $"AnimationClip({Name})";

@@ -173,7 +173,7 @@ public sealed class VisualEffect : Renderer
         float delay = GetFloat(DelayId);
         if (delay <= 0) return;
         spawnClock += dt;
-        // A long frame spawns at most one batch per 1/1000 s of it, so a stall cannot flood the effect.
+        // At most 1000 batches in one frame, so a tiny delay or a stall cannot hang the loop.
         int guard = 0;
         while (spawnClock >= delay && guard++ < 1000)
         {

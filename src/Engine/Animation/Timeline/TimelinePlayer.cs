@@ -114,7 +114,8 @@ public sealed class TimelinePlayer : Behaviour
         double duration = Duration;
         double previous = time;
         double next = time + deltaTime;
-        if (next < duration)
+        // Frame steps summed in doubles fall a hair short of whole seconds: count that as the end.
+        if (next < duration - 1e-9)
         {
             time = next;
             EvaluateTracks(previous, time, includeStart: false);
@@ -126,7 +127,7 @@ public sealed class TimelinePlayer : Behaviour
         switch (WrapMode)
         {
             case TimelineWrapMode.Loop when duration > 0:
-                time = (next - duration) % duration;
+                time = Math.Max(0, next - duration) % duration;
                 EvaluateTracks(0, time, includeStart: true);
                 break;
             case TimelineWrapMode.None:
