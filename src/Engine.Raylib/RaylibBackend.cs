@@ -39,6 +39,7 @@ public sealed class RaylibBackend : IPlatformBackend
         Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null); // Escape is the game's, not a quit key
         context = new RenderContext(new TextureCache(), new FontCache());
         Audio = new NullAudioDevice();
+        AddPass(new WorldPass());
     }
 
     public int ScreenWidth => Rl.Raylib.GetScreenWidth();

@@ -43,6 +43,12 @@ public sealed class VisualEffect : Renderer
             asset = value;
             ResetParameters();
             Reinit();
+            // Given to a live effect, an asset starts the way enabling would.
+            if (PlayOnEnable && IsActiveAndEnabled)
+            {
+                playing = false;
+                Play();
+            }
         }
     }
 

@@ -159,7 +159,7 @@ public sealed class RenderPipeline
             foreach (Action<Camera> h in handlers.GetInvocationList())
             {
                 try { h(camera); }
-                catch (Exception ex) { runtime.ReportErrorHere(ex); }
+                catch (Exception ex) { runtime.Report(ex); }
             }
         }
 
@@ -191,7 +191,7 @@ public sealed class RenderPipeline
             if (components[i] is not IWillRenderObject hook) continue;
             if (components[i] is Behaviour b && !b.IsActiveAndEnabled) continue;
             try { hook.OnWillRenderObject(camera); }
-            catch (Exception ex) { runtime.ReportErrorHere(ex); }
+            catch (Exception ex) { runtime.Report(ex); }
         }
     }
 }

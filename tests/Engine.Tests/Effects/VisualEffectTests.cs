@@ -95,4 +95,14 @@ public class VisualEffectTests : IDisposable
         Assert.Empty(world.Pipeline.Renderers.OfType<VisualEffect>());
         Assert.Equal(0.001f, rain.GetFloat("Delay"));
     }
+
+    [Fact]
+    public void An_asset_given_to_a_live_effect_starts_it()
+    {
+        var live = world.Place("sparkles").AddComponent<VisualEffect>();
+        Assert.False(live.IsPlaying);
+        live.Asset = new VisualEffectAsset { Shape = ParticleShape.Sparkle, InitialBurst = 12, Delay = 1 };
+        Assert.True(live.IsPlaying);
+        Assert.Equal(12, live.AliveParticleCount);
+    }
 }

@@ -29,6 +29,7 @@ public sealed class TimelinePlayer : Behaviour
             bindings.Clear();
             samplers.Clear();
             time = 0;
+            if (PlayOnEnable && IsActiveAndEnabled) Play();
         }
     }
 
