@@ -40,6 +40,7 @@ public sealed class RaylibBackend : IPlatformBackend
         context = new RenderContext(new TextureCache(), new FontCache());
         AddPass(new NavMeshDebugPass(enabled: options.Debug));
         Audio = new NullAudioDevice();
+        AddPass(new WorldPass());
     }
 
     public int ScreenWidth => Rl.Raylib.GetScreenWidth();
