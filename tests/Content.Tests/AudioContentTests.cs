@@ -14,7 +14,7 @@ public class AudioContentTests : IDisposable, IClassFixture<RenderedAudio>
     {
         this.rendered = rendered;
         catalog = AssetCatalog.Of(host.Runtime);
-        AudioContent.Register(catalog);
+        ContentCatalog.Register(catalog);
     }
 
     public void Dispose() => host.Dispose();

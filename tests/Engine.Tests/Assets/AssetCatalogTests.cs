@@ -10,8 +10,6 @@ public class AssetCatalogTests : IDisposable
         public void Dispose() => Disposed++;
     }
 
-    private sealed class NavMeshData { }
-
     private readonly HeadlessHost host = new();
     private readonly AssetCatalog catalog = new();
     public void Dispose() => host.Dispose();
@@ -119,7 +117,7 @@ public class AssetCatalogTests : IDisposable
     public void A_load_that_cannot_be_served_fails_with_an_error_naming_the_key(string key, string expected)
     {
         catalog.Register("Sprites/Items.spriteatlas", () => Atlas("items_0"));
-        catalog.Register("NavMeshs/Map03.asset", () => new NavMeshData());
+        catalog.Register("NavMeshs/Map03.asset", () => Floor());
 
         var handle = catalog.LoadAsync<Sprite>(key);
         Assert.Equal(AssetStatus.Failed, handle.Status);
@@ -166,7 +164,7 @@ public class AssetCatalogTests : IDisposable
     public void Exists_as_kind_answers_for_present_and_absent_data_without_loading()
     {
         int loads = 0;
-        catalog.Register("NavMeshs/Map03.asset", () => { loads++; return new NavMeshData(); });
+        catalog.Register("NavMeshs/Map03.asset", () => { loads++; return Floor(); });
 
         Assert.True(catalog.Exists<NavMeshData>("NavMeshs/Map03.asset"));
         Assert.True(catalog.Exists<object>("NavMeshs/Map03.asset"));
@@ -178,13 +176,13 @@ public class AssetCatalogTests : IDisposable
     [Fact]
     public void Start_and_update_check_on_the_desktop_find_nothing_to_update()
     {
-        catalog.Register("NavMeshs/Map03.asset", () => new NavMeshData());
+        catalog.Register("NavMeshs/Map03.asset", () => Floor());
         var locator = host.Run(catalog.InitializeAsync());
         Assert.True(catalog.IsInitialized);
         Assert.True(locator.Exists<NavMeshData>("NavMeshs/Map03.asset"));
         Assert.Empty(host.Run(catalog.CheckForCatalogUpdates()));
         Assert.Empty(host.Run(catalog.UpdateCatalogs()));
-        Assert.Throws<ArgumentException>(() => catalog.Register("NavMeshs/Map03.asset", () => new NavMeshData()));
+        Assert.Throws<ArgumentException>(() => catalog.Register("NavMeshs/Map03.asset", () => Floor()));
     }
 
     [Fact]
@@ -193,6 +191,50 @@ public class AssetCatalogTests : IDisposable
         using var other = new HeadlessHost();
         Assert.NotSame(AssetCatalog.Of(host.Runtime), AssetCatalog.Of(other.Runtime));
         Assert.Same(AssetCatalog.Of(other.Runtime), AssetCatalog.Current); // the newest host is current on this thread
+    }
+
+    [Fact]
+    public void Content_files_register_as_sprites_atlases_and_navigation_data()
+    {
+        var dir = Directory.CreateTempSubdirectory("catalog-");
+        try
+        {
+            var items = Directory.CreateDirectory(Path.Combine(dir.FullName, "Items"));
+            File.WriteAllText(Path.Combine(items.FullName, "items_0.svg"), "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"96\" height=\"64\"/>");
+            File.WriteAllText(Path.Combine(items.FullName, "items_1.svg"), "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 128 32\"/>");
+            File.WriteAllText(Path.Combine(items.FullName, "notes.txt"), "not a sprite");
+            var logo = Path.Combine(dir.FullName, "logo.png");
+            File.WriteAllBytes(logo, Png(40, 30));
+            var mesh = Path.Combine(dir.FullName, "Map03.json");
+            File.WriteAllText(mesh, "{ \"plane\": \"xy\", \"polygons\": [[[0, 0], [4, 0], [4, 2], [0, 2]]] }");
+
+            catalog.RegisterAtlas("Sprites/Items.spriteatlas", items.FullName);
+            catalog.RegisterSprite("Sprites/Logo.png", logo);
+            catalog.RegisterNavMeshData("NavMeshs/Map03.asset", mesh);
+
+            var atlas = catalog.LoadAsync<SpriteAtlas>("Sprites/Items.spriteatlas").Result;
+            Assert.Equal(2, atlas.Count);
+            var wide = catalog.LoadAsync<Sprite>("Sprites/Items.spriteatlas[items_1]").Result;
+            Assert.Equal((128, 32), (wide.Texture.Width, wide.Texture.Height));
+            Assert.Equal((96, 64), (atlas.GetSprite("items_0")!.Texture.Width, atlas.GetSprite("items_0")!.Texture.Height));
+            Assert.Equal((40, 30), (catalog.LoadAsync<Sprite>("Sprites/Logo.png").Result.Region.Width, catalog.LoadAsync<Sprite>("Sprites/Logo.png").Result.Region.Height));
+            Assert.True(catalog.Exists<NavMeshData>("NavMeshs/Map03.asset"));
+            Assert.Equal(1, catalog.LoadAsync<NavMeshData>("NavMeshs/Map03.asset").Result.PolygonCount);
+        }
+        finally { dir.Delete(recursive: true); }
+    }
+
+    private static NavMeshData Floor() =>
+        NavMeshData.Parse("{ \"plane\": \"xz\", \"polygons\": [[[0, 0], [2, 0], [2, 2], [0, 2]]] }");
+
+    /// <summary>The signature and header of a PNG: enough for its size.</summary>
+    private static byte[] Png(int width, int height)
+    {
+        var bytes = new byte[33];
+        new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(bytes, 0);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), height);
+        return bytes;
     }
 
     private static SpriteAtlas Atlas(params string[] names)

@@ -93,6 +93,28 @@ public class LocalizationSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_font_entry_holding_a_catalogue_key_gives_the_catalogue_font()
+    {
+        var settings = Settings();
+        settings.Source = new InMemoryTableSource().Add("ja", "FontTable", "Default = Fonts/Gothic\n");
+        AssetCatalog.Of(host.Runtime).RegisterFont("Fonts/Gothic", new FontAsset("Gothic", "ja", "/fonts/gothic.otf"));
+        host.Run(settings.PreloadTablesAsync(["FontTable"]));
+        Assert.Equal(new FontAsset("Gothic", "ja", "/fonts/gothic.otf"), settings.GetLocalizedFont("FontTable", "Default"));
+    }
+
+    [Fact]
+    public void Each_loaded_table_is_announced_once()
+    {
+        var settings = Settings();
+        var seen = new List<string>();
+        settings.TableLoaded += t => seen.Add($"{t.LocaleCode}/{t.Name}");
+        host.Run(settings.PreloadTablesAsync(["StringTable", "FontTable"]));
+        host.Run(settings.PreloadTablesAsync(["StringTable"]));
+        Assert.Equal(["ja/StringTable", "ja/FontTable"], seen);
+        Assert.Equal(2, settings.LoadedTables.Count());
+    }
+
+    [Fact]
     public void The_characters_of_a_locale_cover_every_table()
     {
         var settings = Settings();
