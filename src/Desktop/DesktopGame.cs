@@ -24,7 +24,7 @@ public sealed class DesktopGame : IDisposable
             Debug = options.Debug,
         });
         runtime = new EngineRuntime(backend, new RealClock()) { TargetFrameRate = 30 };
-        Quillmoor.Content.ContentCatalog.Configure(runtime);
+        Quillmoor.Content.ContentCatalog.Configure(runtime, renderOnWorker: true);
         glyphs = LocaleGlyphs.Attach(LocalizationSettings.Of(runtime), backend.Context.Fonts);
         backend.AddPass(new ProbeTextPass("はじまりの朝、ひかりの庭へ"));
     }

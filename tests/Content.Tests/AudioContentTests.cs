@@ -61,7 +61,7 @@ public class AudioContentTests : IDisposable, IClassFixture<RenderedAudio>
     {
         var first = catalog.LoadAsync<AudioClip>("Audios/Common/tap.wav");
         var second = catalog.LoadAsync<AudioClip>("Audios/Common/tap.wav");
-        Assert.Same(first.Result, second.Result);
+        Assert.Same(host.Run(first.Task), host.Run(second.Task));
         Assert.Equal("Audios/Common/tap.wav", first.Result.Name);
         first.Release();
         Assert.False(second.Result.IsReleased);
@@ -80,6 +80,16 @@ public class AudioContentTests : IDisposable, IClassFixture<RenderedAudio>
         int typical = 0;
         for (int i = 1; i < samples.Length; i += 97) typical = Math.Max(typical, Math.Abs(samples[i] - samples[i - 1]));
         Assert.True(jump <= typical, $"seam step {jump} exceeds the largest step inside ({typical}).");
+    }
+
+    [Theory]
+    [MemberData(nameof(Keys))]
+    public void A_score_loops_exactly_when_its_track_is_meant_to(string key)
+    {
+        var path = Path.Combine(ContentPaths.Scores, AudioContent.ScoreFile(key));
+        var score = Quillmoor.Content.Audio.Synthesis.ScoreParser.Parse(File.ReadAllText(path), path);
+        bool ambience = key is "Audios/rain.mp3" or "Audios/blizzard.mp3" or "Audios/pray.mp3";
+        Assert.Equal(key.EndsWith("_loop.ogg", StringComparison.Ordinal) || ambience, score.Loop);
     }
 
     [Fact]

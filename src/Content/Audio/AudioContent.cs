@@ -6,8 +6,8 @@ namespace Quillmoor.Content.Audio;
 /// <summary>
 /// The game's sounds and music. Each catalogue key has a score beside the program (its path is the
 /// key without "Audios/" and without its extension, plus ".score"); the clip is rendered from the
-/// score when the key is loaded, and the catalogue shares it between all loads until the last
-/// releases it.
+/// score when the key is loaded, off the loop, and the catalogue shares it between all loads until
+/// the last releases it.
 /// </summary>
 public static class AudioContent
 {
@@ -44,13 +44,24 @@ public static class AudioContent
         return rest.Replace('/', Path.DirectorySeparatorChar) + ScoreExtension;
     }
 
-    /// <summary>Registers every audio key with the catalogue.</summary>
-    public static void Register(AssetCatalog catalog, string? scoresRoot = null)
+    /// <summary>
+    /// Registers every audio key with the catalogue. With <paramref name="renderOnWorker"/> a clip
+    /// renders on a worker thread and arrives on the loop that asked for it a few frames later, so a
+    /// track (a good part of a second to render) does not stall the window; without it a load
+    /// completes at once, which keeps headless runs the same from run to run.
+    /// </summary>
+    public static void Register(AssetCatalog catalog, string? scoresRoot = null, bool renderOnWorker = false)
     {
         var root = scoresRoot ?? ContentPaths.Scores;
         foreach (var key in Keys)
-            catalog.Register(key, () => Render(key, root), clip => clip.Dispose());
+        {
+            if (renderOnWorker) catalog.Register(key, ct => RenderOnWorkerAsync(key, root, ct), clip => clip.Dispose());
+            else catalog.Register(key, () => Render(key, root), clip => clip.Dispose());
+        }
     }
+
+    private static async Task<AudioClip> RenderOnWorkerAsync(string key, string root, CancellationToken token) =>
+        await Task.Run(() => Render(key, root), token);
 
     /// <summary>Reads and renders the score of a key.</summary>
     public static AudioClip Render(string key, string? scoresRoot = null)
