@@ -22,6 +22,12 @@ public sealed class RaylibAudioDevice : IAudioDevice
     /// <summary>Opens the default output; null when the machine has none (the caller then stays silent).</summary>
     public static RaylibAudioDevice? TryOpen()
     {
+        if (OperatingSystem.IsLinux() && !LinuxHasSoundOutput())
+        {
+            // Probing ALSA on a machine without a card floods the terminal with its errors.
+            EngineLog.Info("No sound card or sound server; sound is off.");
+            return null;
+        }
         try
         {
             Rl.Raylib.InitAudioDevice();
@@ -38,6 +44,15 @@ public sealed class RaylibAudioDevice : IAudioDevice
         }
         Rl.Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
         return new RaylibAudioDevice();
+    }
+
+    private static bool LinuxHasSoundOutput()
+    {
+        if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd").Any()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        var runtimeDir = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtimeDir)
+            && (File.Exists(Path.Combine(runtimeDir, "pulse", "native")) || File.Exists(Path.Combine(runtimeDir, "pipewire-0")));
     }
 
     public bool IsAvailable => !disposed;
