@@ -1,0 +1,8 @@
+namespace Quillmoor.Mobile;
+
+public interface IAppOpenAd : IFullScreenAd
+{
+    bool CanShowAd();
+
+    void Show();
+}

@@ -1,0 +1,8 @@
+namespace Quillmoor.Mobile;
+
+public interface IInterstitialAd : IFullScreenAd
+{
+    bool CanShowAd();
+
+    void Show();
+}

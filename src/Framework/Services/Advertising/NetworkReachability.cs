@@ -1,0 +1,8 @@
+namespace Quillmoor.Mobile;
+
+public enum NetworkReachability
+{
+    NotReachable,
+    ReachableViaCarrierDataNetwork,
+    ReachableViaLocalAreaNetwork,
+}

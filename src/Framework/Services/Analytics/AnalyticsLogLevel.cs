@@ -1,0 +1,11 @@
+namespace Quillmoor.Mobile;
+
+public enum AnalyticsLogLevel
+{
+    Verbose,
+    Debug,
+    Info,
+    Warning,
+    Error,
+    Assert,
+}
