@@ -7,6 +7,7 @@ namespace Quillmoor.Engine;
 public sealed class EngineRuntime : IDisposable
 {
     [ThreadStatic] private static EngineRuntime? current;
+    private static readonly AsyncLocal<EngineRuntime?> ambient = new();
     private static volatile EngineRuntime? lastCreated;
 
     private readonly IFrameClock clock;
@@ -27,6 +28,7 @@ public sealed class EngineRuntime : IDisposable
         Input = new InputState();
         lastCreated = this;
         MakeCurrent();
+        LoopFrameProvider.Install();
     }
 
     /// <summary>The runtime of this thread, or null.</summary>
@@ -35,9 +37,16 @@ public sealed class EngineRuntime : IDisposable
     public static EngineRuntime Require() =>
         current ?? throw new InvalidOperationException("No engine runtime on this thread.");
 
-    /// <summary>This thread's runtime, else the most recently created one (for callbacks from other threads).</summary>
+    /// <summary>
+    /// This thread's runtime; on another thread, the runtime of the async flow that got there (it flows
+    /// with the execution context), else the most recently created one. For hand-offs back to the loop.
+    /// </summary>
     public static EngineRuntime RequireAny() =>
-        current ?? lastCreated ?? throw new InvalidOperationException("No engine runtime exists.");
+        current ?? LiveAmbient ?? lastCreated ?? throw new InvalidOperationException("No engine runtime exists.");
+
+    internal static EngineRuntime? FlowRuntime() => current ?? LiveAmbient;
+
+    private static EngineRuntime? LiveAmbient => ambient.Value is { disposed: false } rt ? rt : null;
 
     public IPlatformBackend Backend { get; }
     public FrameTime Time { get; }
@@ -46,6 +55,9 @@ public sealed class EngineRuntime : IDisposable
     public Destroyer Destroyer { get; }
     public LoopSynchronizationContext Context { get; }
     public InputState Input { get; }
+
+    /// <summary>R3 frame work items, advanced after the update phase.</summary>
+    internal List<R3.IFrameRunnerWorkItem> FrameItems { get; } = new();
 
     /// <summary>Scripted components that woke and are not destroyed, in wake order.</summary>
     internal List<ScriptBehaviour> Behaviours { get; } = new();
@@ -61,18 +73,20 @@ public sealed class EngineRuntime : IDisposable
     public void MakeCurrent()
     {
         current = this;
+        ambient.Value = this;
         Context.LoopThreadId = Environment.CurrentManagedThreadId;
         SynchronizationContext.SetSynchronizationContext(Context);
     }
 
     public static void ReportError(Exception ex)
     {
-        var rt = current ?? lastCreated;
-        if (rt is not null) rt.ReportErrorHere(ex);
+        var rt = current ?? LiveAmbient ?? lastCreated;
+        if (rt is not null) rt.Report(ex);
         else EngineLog.Error(ex);
     }
 
-    internal void ReportErrorHere(Exception ex)
+    /// <summary>Hands an error to this runtime's sink.</summary>
+    public void Report(Exception ex)
     {
         try { ErrorSink(ex); }
         catch { /* a failing sink must not take the loop down */ }
@@ -122,6 +136,7 @@ public sealed class EngineRuntime : IDisposable
             foreach (var b in Behaviours.ToArray())
                 if (b.Started && b.IsActiveAndEnabled) LifecycleDispatcher.Guard(b, b.Update);
             RunHooks(FramePhase.Update);
+            RunFrameItems();
             Drain();
 
             Waits.Process();
@@ -155,6 +170,23 @@ public sealed class EngineRuntime : IDisposable
 
     private void Drain() => Context.Drain();
 
+    private void RunFrameItems()
+    {
+        if (FrameItems.Count == 0) return;
+        var frame = Time.FrameCount;
+        foreach (var item in FrameItems.ToArray())
+        {
+            bool keep;
+            try { keep = item.MoveNext(frame); }
+            catch (Exception ex)
+            {
+                Report(ex);
+                keep = false;
+            }
+            if (!keep) FrameItems.Remove(item);
+        }
+    }
+
     private void RunHooks(FramePhase phase)
     {
         if (!hooks.TryGetValue(phase, out var list) || list.Count == 0) return;
@@ -162,7 +194,7 @@ public sealed class EngineRuntime : IDisposable
         {
             if (h.Removed) continue;
             try { h.Action(); }
-            catch (Exception ex) { ReportErrorHere(ex); }
+            catch (Exception ex) { Report(ex); }
         }
     }
 

@@ -22,13 +22,16 @@ public static class EngineTask
     /// <summary>Continues on the loop thread: at once when already there, otherwise at the loop's next drain.</summary>
     public static MainThreadAwaitable SwitchToMainThread() => new(EngineRuntime.RequireAny().Context);
 
+    /// <summary>Continues on the loop that owns <paramref name="loop"/> (captured there beforehand).</summary>
+    public static MainThreadAwaitable SwitchToMainThread(LoopSynchronizationContext loop) => new(loop);
+
     /// <summary>
     /// Starts a task nobody awaits. Cancellation is dropped; any other error goes to the runtime's
     /// error sink (captured now, so it works from whichever thread the task ends on).
     /// </summary>
     public static void Forget(this Task task)
     {
-        var runtime = EngineRuntime.Current;
+        var runtime = EngineRuntime.Current ?? EngineRuntime.FlowRuntime();
         if (task.IsCompleted)
         {
             Observe(task, runtime);
@@ -57,7 +60,7 @@ public static class EngineTask
         foreach (var ex in errors)
         {
             if (ex is OperationCanceledException) continue;
-            if (runtime is not null) runtime.ReportErrorHere(ex);
+            if (runtime is not null) runtime.Report(ex);
             else EngineRuntime.ReportError(ex);
         }
     }

@@ -1,4 +1,5 @@
 using Quillmoor.Engine;
+using R3;
 
 namespace Quillmoor.Engine.Tests.Loop;
 
@@ -130,5 +131,21 @@ public class WaitTests : IDisposable
         slow.RunFrame();
         Assert.Equal(FrameTime.MaxDelta, slow.Time.DeltaTime, 6);
         host.Runtime.MakeCurrent();
+    }
+}
+
+public class ReactiveLoopTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Frame_based_operators_follow_the_loop()
+    {
+        var frames = new List<long>();
+        using var sub = Observable.EveryUpdate().Take(3).Subscribe(_ => frames.Add(host.FrameCount));
+        host.Step(5);
+        Assert.Equal(3, frames.Count);
+        Assert.Equal(new[] { frames[0], frames[0] + 1, frames[0] + 2 }, frames);
     }
 }

@@ -1,0 +1,42 @@
+# Shared by run.sh and test.sh: checks what the game needs on this machine and installs it
+# with apt-get when running as root; otherwise says in one line what to install.
+
+have() { command -v "$1" >/dev/null 2>&1; }
+
+apt_install() {
+  if [ "$(id -u)" = "0" ] && have apt-get; then
+    echo "setup: installing $* ..." >&2
+    if [ -z "${QUILLMOOR_APT_UPDATED:-}" ]; then
+      DEBIAN_FRONTEND=noninteractive apt-get update -qq >/dev/null
+      export QUILLMOOR_APT_UPDATED=1
+    fi
+    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "$@" >/dev/null
+    return $?
+  fi
+  return 1
+}
+
+require_dotnet() {
+  if ! have dotnet; then
+    echo "setup: the .NET SDK 10 is needed (https://dotnet.microsoft.com/download); 'dotnet' is not on PATH." >&2
+    exit 1
+  fi
+}
+
+japanese_font_present() {
+  have fc-match && fc-match -s ':lang=ja' file lang 2>/dev/null | grep -qE 'lang=([^:]*\|)?ja(\||:|$)'
+}
+
+ensure_japanese_font() {
+  japanese_font_present && return 0
+  apt_install fontconfig fonts-noto-cjk && japanese_font_present && return 0
+  echo "setup: no Japanese font found; install one, e.g. 'sudo apt-get install fonts-noto-cjk'." >&2
+  return 1
+}
+
+ensure_xvfb() {
+  have xvfb-run && have xauth && return 0
+  apt_install xvfb xauth libgl1 libegl1 && have xvfb-run && return 0
+  echo "setup: the window tests need a virtual display; install it, e.g. 'sudo apt-get install xvfb xauth'." >&2
+  return 1
+}

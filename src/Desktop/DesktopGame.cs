@@ -1,0 +1,47 @@
+using Quillmoor.Engine;
+using Quillmoor.Engine.Raylib;
+
+namespace Quillmoor.Desktop;
+
+/// <summary>Runs the game in a window until it is closed (or a frame limit is reached).</summary>
+public sealed class DesktopGame : IDisposable
+{
+    private readonly DesktopOptions options;
+    private readonly RaylibBackend backend;
+    private readonly EngineRuntime runtime;
+
+    public DesktopGame(DesktopOptions options)
+    {
+        this.options = options;
+        EngineLog.Enabled = options.Debug;
+        if (options.DataDirectory is { } dataDir) Quillmoor.Mobile.NativeService.SetDataPath(Path.GetFullPath(dataDir));
+        backend = new RaylibBackend(new RaylibOptions
+        {
+            Title = "Quillmoor",
+            Width = options.Width,
+            Height = options.Height,
+            Debug = options.Debug,
+        });
+        runtime = new EngineRuntime(backend, new RealClock()) { TargetFrameRate = 30 };
+        backend.AddPass(new ProbeTextPass("はじまりの朝、ひかりの庭へ"));
+    }
+
+    public void Run()
+    {
+        long frames = 0;
+        while (!backend.CloseRequested)
+        {
+            frames++;
+            if (options.Frames is { } limit && frames == limit && options.ScreenshotPath is { } shot)
+                backend.RequestScreenshot(shot);
+            runtime.RunFrame();
+            if (options.Frames is { } max && frames >= max) break;
+        }
+    }
+
+    public void Dispose()
+    {
+        runtime.Dispose();
+        backend.Dispose();
+    }
+}

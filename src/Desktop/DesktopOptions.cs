@@ -1,0 +1,50 @@
+namespace Quillmoor.Desktop;
+
+/// <summary>Command-line options. Frame limits and screenshots exist for automated runs under a virtual display.</summary>
+public sealed record DesktopOptions
+{
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public bool Debug { get; init; }
+    public string? DataDirectory { get; init; }
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"Option {args[i]} needs a value.");
+            o = args[i] switch
+            {
+                "--frames" => o with { Frames = PositiveInt(Value(), "--frames") },
+                "--screenshot" => o with { ScreenshotPath = Value() },
+                "--debug" => o with { Debug = true },
+                "--data-dir" => o with { DataDirectory = Value() },
+                "--size" => ParseSize(o, Value()),
+                "--help" or "-h" => throw new HelpRequested(),
+                _ => throw new ArgumentException($"Unknown option '{args[i]}'. Try --help."),
+            };
+        }
+        if (o.ScreenshotPath is not null && o.Frames is null)
+            throw new ArgumentException("--screenshot needs --frames (the screenshot is taken on the last frame).");
+        return o;
+    }
+
+    public const string Usage =
+        "usage: quillmoor [--frames N] [--screenshot FILE.png] [--size WxH] [--data-dir DIR] [--debug]";
+
+    private static int PositiveInt(string s, string name) =>
+        int.TryParse(s, out var n) && n > 0 ? n : throw new ArgumentException($"{name} takes a whole number above 0.");
+
+    private static DesktopOptions ParseSize(DesktopOptions o, string s)
+    {
+        var parts = s.Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w >= 180 && h >= 180)
+            return o with { Width = w, Height = h };
+        throw new ArgumentException("--size takes WIDTHxHEIGHT, each at least 180.");
+    }
+}
+
+public sealed class HelpRequested : Exception;

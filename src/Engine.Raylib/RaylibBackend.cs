@@ -1,0 +1,139 @@
+using System.Numerics;
+using Rl = Raylib_cs;
+
+namespace Quillmoor.Engine.Raylib;
+
+/// <summary>The desktop backend: one resizable window, drawn by render passes, mouse and keys as input.</summary>
+public sealed class RaylibBackend : IPlatformBackend
+{
+    private static readonly (KeyCode Engine, Rl.KeyboardKey Raylib)[] KeyMap =
+    {
+        (KeyCode.Up, Rl.KeyboardKey.Up), (KeyCode.Down, Rl.KeyboardKey.Down),
+        (KeyCode.Left, Rl.KeyboardKey.Left), (KeyCode.Right, Rl.KeyboardKey.Right),
+        (KeyCode.W, Rl.KeyboardKey.W), (KeyCode.A, Rl.KeyboardKey.A),
+        (KeyCode.S, Rl.KeyboardKey.S), (KeyCode.D, Rl.KeyboardKey.D),
+        (KeyCode.Space, Rl.KeyboardKey.Space), (KeyCode.Enter, Rl.KeyboardKey.Enter),
+        (KeyCode.Escape, Rl.KeyboardKey.Escape), (KeyCode.F3, Rl.KeyboardKey.F3),
+    };
+
+    private readonly RaylibOptions options;
+    private readonly List<IRenderPass> passes = new();
+    private readonly RenderContext context;
+    private bool focusSeen;
+    private string? screenshotPath;
+    private bool disposed;
+
+    public RaylibBackend(RaylibOptions options)
+    {
+        this.options = options;
+        // Raylib crashes instead of failing when there is no display to open a window on.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("No display to open a window on (DISPLAY is not set).");
+        Rl.Raylib.SetTraceLogLevel(options.Debug ? Rl.TraceLogLevel.Info : Rl.TraceLogLevel.None);
+        Rl.Raylib.SetConfigFlags(Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.Msaa4xHint);
+        Rl.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Rl.Raylib.IsWindowReady())
+            throw new InvalidOperationException("Cannot open a window (is a display available?).");
+        Rl.Raylib.SetWindowMinSize(180, 320);
+        Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null); // Escape is the game's, not a quit key
+        context = new RenderContext(new TextureCache(), new FontCache());
+        AddPass(new NavMeshDebugPass(enabled: options.Debug));
+        Audio = new NullAudioDevice();
+        AddPass(new WorldPass());
+    }
+
+    public int ScreenWidth => Rl.Raylib.GetScreenWidth();
+    public int ScreenHeight => Rl.Raylib.GetScreenHeight();
+    public Rect SafeArea => new(0, 0, ScreenWidth, ScreenHeight);
+
+    public bool IsPaused
+    {
+        get
+        {
+            if (Rl.Raylib.IsWindowMinimized()) return true;
+            // Some window systems never report focus (e.g. a virtual display): only a lost focus counts.
+            bool focused = Rl.Raylib.IsWindowFocused();
+            focusSeen |= focused;
+            return focusSeen && !focused;
+        }
+    }
+
+    public bool CloseRequested => Rl.Raylib.WindowShouldClose();
+
+    public IAudioDevice Audio { get; set; }
+
+    public RenderContext Context => context;
+
+    public IReadOnlyList<IRenderPass> Passes => passes;
+
+    public void AddPass(IRenderPass pass)
+    {
+        passes.Add(pass);
+        passes.Sort((a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    public void RemovePass(IRenderPass pass) => passes.Remove(pass);
+
+    /// <summary>Saves the next drawn frame as a PNG file.</summary>
+    public void RequestScreenshot(string path) => screenshotPath = path;
+
+    public InputSnapshot PollInput()
+    {
+        var mouse = Rl.Raylib.GetMousePosition();
+        var keys = new HashSet<KeyCode>();
+        foreach (var (engine, raylib) in KeyMap)
+            if (Rl.Raylib.IsKeyDown(raylib)) keys.Add(engine);
+        return new InputSnapshot
+        {
+            PointerPosition = new Vector2(mouse.X, ScreenHeight - mouse.Y),
+            PointerHeld = Rl.Raylib.IsMouseButtonDown(Rl.MouseButton.Left),
+            Wheel = Rl.Raylib.GetMouseWheelMove(),
+            KeysHeld = keys,
+        };
+    }
+
+    public void Render(EngineRuntime runtime)
+    {
+        context.Width = ScreenWidth;
+        context.Height = ScreenHeight;
+        context.Frame = runtime.Time.FrameCount;
+        context.Fonts.BeginFrame();
+
+        Rl.Raylib.BeginDrawing();
+        Rl.Raylib.ClearBackground(RenderContext.ToRaylib(options.ClearColor));
+        foreach (var pass in passes.ToArray())
+        {
+            try { pass.Draw(runtime, context); }
+            catch (Exception ex) { runtime.Report(ex); }
+        }
+        if (screenshotPath is not null) SaveScreenshot(screenshotPath);
+        Rl.Raylib.EndDrawing();
+        context.Textures.EndFrame(runtime.Time.FrameCount);
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        screenshotPath = null;
+        Rl.Rlgl.DrawRenderBatchActive(); // draw calls are batched; flush them before reading pixels
+        var image = Rl.Raylib.LoadImageFromScreen();
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir is not null) Directory.CreateDirectory(dir);
+            if (!Rl.Raylib.ExportImage(image, path))
+                throw new IOException($"Cannot write screenshot '{path}'.");
+        }
+        finally { Rl.Raylib.UnloadImage(image); }
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Audio.Dispose();
+        context.Textures.Dispose();
+        context.Fonts.Dispose();
+        Rl.Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,285 @@
+using System.Numerics;
+using Rl = Raylib_cs;
+
+namespace Quillmoor.Engine.Raylib;
+
+/// <summary>
+/// Draws what the render pipeline chose for each camera, in stack order: the first camera of a stack
+/// clears to its background, later ones only clear depth. Per camera: opaque meshes with depth, then
+/// sprites, transparent meshes and particles in draw order, depth-tested but not depth-writing.
+/// Our world is left-handed (x right, y up, z into the screen); Raylib's is right-handed, so every
+/// point goes through z -> -z on its way in.
+/// </summary>
+public sealed class WorldPass : IRenderPass
+{
+    private readonly Dictionary<ParticleShape, Rl.Texture2D> particleTextures = new();
+    private Rl.Texture2D? glowTexture;
+
+    public int Order => 0;
+
+    public void Draw(EngineRuntime runtime, RenderContext context)
+    {
+        var frame = RenderPipeline.For(runtime).Frame;
+        if (frame.Count == 0) return;
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.DisableBackfaceCulling();
+        try
+        {
+            foreach (var list in frame) DrawCamera(list, context);
+        }
+        finally
+        {
+            Rl.Rlgl.DrawRenderBatchActive();
+            Rl.Rlgl.SetBlendMode(Rl.BlendMode.Alpha);
+            Rl.Rlgl.EnableDepthMask();
+            Rl.Rlgl.DisableDepthTest();
+            Rl.Rlgl.EnableBackfaceCulling();
+            Rl.Rlgl.SetClipPlanes(0.01, 1000.0);
+        }
+    }
+
+    private static Vector3 In(Vector3 p) => new(p.X, p.Y, -p.Z);
+
+    private static Rl.Camera3D ToRaylib(Camera camera)
+    {
+        var pos = camera.Position;
+        return new Rl.Camera3D
+        {
+            Position = In(pos),
+            Target = In(pos + camera.Forward),
+            Up = In(camera.Up),
+            FovY = camera.Orthographic ? camera.OrthographicSize * 2f : camera.FieldOfView,
+            Projection = camera.Orthographic ? Rl.CameraProjection.Orthographic : Rl.CameraProjection.Perspective,
+        };
+    }
+
+    private void DrawCamera(CameraRenderList list, RenderContext context)
+    {
+        var camera = list.Camera;
+        if (list.ClearsScreen)
+        {
+            Rl.Raylib.ClearBackground(RenderContext.ToRaylib(camera.BackgroundColor));
+        }
+        else
+        {
+            // Depth only: the colour below stays.
+            Rl.Rlgl.ColorMask(false, false, false, false);
+            Rl.Rlgl.ClearScreenBuffers();
+            Rl.Rlgl.ColorMask(true, true, true, true);
+        }
+        Rl.Rlgl.SetClipPlanes(Math.Max(0.01, camera.NearClipPlane), Math.Max(camera.NearClipPlane + 0.01, camera.FarClipPlane));
+        Rl.Raylib.BeginMode3D(ToRaylib(camera));
+        try
+        {
+            Rl.Rlgl.EnableDepthTest();
+            Rl.Rlgl.EnableDepthMask();
+            foreach (var e in list.Opaque)
+                if (e.Renderer is MeshRenderer mesh) DrawMesh(mesh, list.Lighting, context);
+            Rl.Rlgl.DrawRenderBatchActive();
+            Rl.Rlgl.DisableDepthMask();
+            foreach (var e in list.Transparent)
+            {
+                switch (e.Renderer)
+                {
+                    case SpriteRenderer sprite: DrawSprite(sprite, camera, list.Lighting, context); break;
+                    case MeshRenderer mesh: DrawMesh(mesh, list.Lighting, context); break;
+                    case VisualEffect effect: DrawEffect(effect, camera); break;
+                }
+            }
+            Rl.Rlgl.DrawRenderBatchActive();
+            Rl.Rlgl.EnableDepthMask();
+        }
+        finally
+        {
+            Rl.Raylib.EndMode3D();
+        }
+    }
+
+    private static void Emit(Vector3 p, float u, float v)
+    {
+        Rl.Rlgl.TexCoord2f(u, v);
+        var q = In(p);
+        Rl.Rlgl.Vertex3f(q.X, q.Y, q.Z);
+    }
+
+    private static void SetColor(Color c)
+    {
+        var rc = RenderContext.ToRaylib(c);
+        Rl.Rlgl.Color4ub(rc.R, rc.G, rc.B, rc.A);
+    }
+
+    private static void Quad(uint texture, ReadOnlySpan<Vector3> q, Color color, float u0, float vTop, float u1, float vBottom)
+    {
+        Rl.Rlgl.CheckRenderBatchLimit(4);
+        Rl.Rlgl.SetTexture(texture);
+        Rl.Rlgl.Begin((int)Rl.DrawMode.Quads);
+        SetColor(color);
+        Rl.Rlgl.Normal3f(0, 0, 1);
+        Emit(q[3], u0, vTop);
+        Emit(q[0], u0, vBottom);
+        Emit(q[1], u1, vBottom);
+        Emit(q[2], u1, vTop);
+        Rl.Rlgl.End();
+        Rl.Rlgl.SetTexture(0);
+    }
+
+    private void DrawSprite(SpriteRenderer sprite, Camera camera, Lighting lighting, RenderContext context)
+    {
+        if (sprite.Sprite is not { } s) return;
+        if (context.Textures.Get(s.Texture) is not { } texture) return;
+        Span<Vector3> q = stackalloc Vector3[4];
+        sprite.GetWorldCorners(camera, q);
+        var (u0, vTop, u1, vBottom) = sprite.GetUv();
+        var color = sprite.GetDrawColor(camera, lighting);
+        if (color.A <= 0) return;
+        Quad(texture.Id, q, color, u0, vTop, u1, vBottom);
+
+        var glow = sprite.DrawMaterial.Glow;
+        if (glow.A <= 0) return;
+        // A glow brightens the figure's own pixels and lays a soft halo round it.
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.SetBlendMode(Rl.BlendMode.Additive);
+        Quad(texture.Id, q, glow with { A = glow.A * color.A }, u0, vTop, u1, vBottom);
+        var center = (q[0] + q[2]) * 0.5f;
+        Span<Vector3> halo = stackalloc Vector3[4];
+        for (int i = 0; i < 4; i++) halo[i] = center + (q[i] - center) * 1.6f;
+        Quad(GlowTexture().Id, halo, glow with { A = 0.5f * glow.A * color.A }, 0, 0, 1, 1);
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.SetBlendMode(Rl.BlendMode.Alpha);
+    }
+
+    private static void DrawMesh(MeshRenderer mesh, Lighting lighting, RenderContext context)
+    {
+        var geometry = mesh.Geometry;
+        var material = mesh.DrawMaterial;
+        uint texture = 0;
+        if (material.MainTexture is { } source && context.Textures.Get(source) is { } t) texture = t.Id;
+        var tiling = material.TextureTiling;
+        var m = mesh.Transform.LocalToWorldMatrix;
+        var positions = geometry.Positions;
+        var normals = geometry.Normals;
+        var uvs = geometry.Uvs;
+
+        Rl.Rlgl.SetTexture(texture);
+        for (int i = 0; i < positions.Count; i += 3)
+        {
+            Rl.Rlgl.CheckRenderBatchLimit(3);
+            Rl.Rlgl.Begin((int)Rl.DrawMode.Triangles);
+            SetColor(mesh.GetFaceColor(normals[i], lighting));
+            for (int k = 0; k < 3; k++)
+            {
+                var uv = uvs[i + k] * tiling;
+                Emit(Vector3.Transform(positions[i + k], m), uv.X, uv.Y);
+            }
+            Rl.Rlgl.End();
+        }
+        Rl.Rlgl.SetTexture(0);
+    }
+
+    private void DrawEffect(VisualEffect effect, Camera camera)
+    {
+        var particles = effect.Particles;
+        if (particles.Length == 0) return;
+        var tint = effect.DrawMaterial.DrawTint;
+        var shape = effect.Shape;
+        uint texture = ParticleTexture(shape).Id;
+        var right = camera.Right;
+        var up = camera.Up;
+        Span<Vector3> q = stackalloc Vector3[4];
+        foreach (ref readonly var p in particles)
+        {
+            var color = p.Color * tint;
+            if (color.A <= 0) continue;
+            float half = p.Size * 0.5f;
+            Vector3 a, b;
+            switch (shape)
+            {
+                case ParticleShape.Streak:
+                {
+                    // Along the motion as seen on screen, a fifth as wide as long.
+                    var v = p.Velocity;
+                    var onScreen = new Vector2(Vector3.Dot(v, right), Vector3.Dot(v, up));
+                    var dir = onScreen.LengthSquared() > 1e-8f ? Vector2.Normalize(onScreen) : Vector2.UnitY;
+                    a = (right * -dir.Y + up * dir.X) * (half * 0.2f);
+                    b = (right * dir.X + up * dir.Y) * half * 3f;
+                    break;
+                }
+                case ParticleShape.Petal:
+                {
+                    float r = p.Rotation * MathF.PI / 180f;
+                    var x = right * MathF.Cos(r) + up * MathF.Sin(r);
+                    var y = up * MathF.Cos(r) - right * MathF.Sin(r);
+                    a = x * half;
+                    b = y * (half * 0.55f);
+                    break;
+                }
+                default:
+                {
+                    float r = p.Rotation * MathF.PI / 180f;
+                    a = (right * MathF.Cos(r) + up * MathF.Sin(r)) * half;
+                    b = (up * MathF.Cos(r) - right * MathF.Sin(r)) * half;
+                    break;
+                }
+            }
+            q[0] = p.Position - a - b;
+            q[1] = p.Position + a - b;
+            q[2] = p.Position + a + b;
+            q[3] = p.Position - a + b;
+            Quad(texture, q, color, 0, 0, 1, 1);
+        }
+    }
+
+    private Rl.Texture2D GlowTexture() => glowTexture ??= Radial(64, 0f);
+
+    private Rl.Texture2D ParticleTexture(ParticleShape shape)
+    {
+        if (particleTextures.TryGetValue(shape, out var t)) return t;
+        t = shape switch
+        {
+            ParticleShape.Dot => Radial(32, 0.45f),
+            ParticleShape.Petal => Radial(32, 0.7f),
+            ParticleShape.Glow => Radial(64, 0f),
+            ParticleShape.Sparkle => Star(32),
+            _ => Solid(),
+        };
+        particleTextures[shape] = t;
+        return t;
+    }
+
+    private static Rl.Texture2D Radial(int size, float density)
+    {
+        var image = Rl.Raylib.GenImageGradientRadial(size, size, density, Rl.Color.White, new Rl.Color(255, 255, 255, 0));
+        try { return Rl.Raylib.LoadTextureFromImage(image); }
+        finally { Rl.Raylib.UnloadImage(image); }
+    }
+
+    private static Rl.Texture2D Solid()
+    {
+        var image = Rl.Raylib.GenImageColor(4, 4, Rl.Color.White);
+        try { return Rl.Raylib.LoadTextureFromImage(image); }
+        finally { Rl.Raylib.UnloadImage(image); }
+    }
+
+    private static Rl.Texture2D Star(int size)
+    {
+        // Two crossed soft bars over a small bright core.
+        var image = Rl.Raylib.GenImageColor(size, size, new Rl.Color(255, 255, 255, 0));
+        try
+        {
+            float c = (size - 1) / 2f;
+            for (int y = 0; y < size; y++)
+            {
+                for (int x = 0; x < size; x++)
+                {
+                    float dx = MathF.Abs(x - c) / c, dy = MathF.Abs(y - c) / c;
+                    float bar = MathF.Max(MathF.Max(0, 1 - dx) * MathF.Max(0, 1 - dy * 8), MathF.Max(0, 1 - dy) * MathF.Max(0, 1 - dx * 8));
+                    float core = MathF.Max(0, 1 - MathF.Sqrt(dx * dx + dy * dy) * 3);
+                    int alpha = (int)Math.Clamp(MathF.Max(bar, core) * 255f, 0, 255);
+                    Rl.Raylib.ImageDrawPixel(ref image, x, y, new Rl.Color(255, 255, 255, alpha));
+                }
+            }
+            return Rl.Raylib.LoadTextureFromImage(image);
+        }
+        finally { Rl.Raylib.UnloadImage(image); }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Quillmoor.Engine;
+
+/// <summary>One test of a transition on a parameter.</summary>
+public sealed record AnimatorCondition(string Parameter, AnimatorConditionMode Mode, float Threshold = 0f)
+{
+    public int ParameterId { get; } = Animator.StringToHash(Parameter);
+}

@@ -1,0 +1,10 @@
+namespace Quillmoor.Engine;
+
+/// <summary>
+/// Where an audio track's sounds play: an audio source, bound per player. The clip is what the track
+/// holds (the audio clip object of the content); the target decides how to play it.
+/// </summary>
+public interface ITimelineAudioTarget
+{
+    void PlayOneShot(object clip, float volume);
+}

@@ -1,0 +1,6 @@
+namespace Quillmoor.Mobile;
+
+/// <summary>Consent and the ad network.</summary>
+public class AdvertisingService
+{
+}

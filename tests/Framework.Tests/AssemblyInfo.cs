@@ -1,0 +1,2 @@
+// The service container, its accessor caches and the data directory are process-wide by nature.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

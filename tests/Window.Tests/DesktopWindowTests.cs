@@ -1,0 +1,48 @@
+namespace Quillmoor.Window.Tests;
+
+// One window at a time: the tests share the virtual display.
+[Collection("window")]
+public class DesktopWindowTests
+{
+    [Fact]
+    public void The_window_opens_at_portrait_size_and_draws_the_japanese_line()
+    {
+        var shot = DesktopRun.Capture(frames: 10);
+        Assert.Equal(540, shot.Width);
+        Assert.Equal(960, shot.Height);
+        var background = shot.Pixel(5, 5);
+        // The line is centred: ink in the middle band, none in the corners.
+        Assert.True(shot.CountDiffering(60, 440, 480, 520, background) > 500, "no text drawn in the middle");
+        Assert.Equal(0, shot.CountDiffering(0, 0, 540, 300, background));
+    }
+
+    [Fact]
+    public void A_resized_window_keeps_drawing()
+    {
+        var shot = DesktopRun.Capture(frames: 5, "--size", "720x720");
+        Assert.Equal(720, shot.Width);
+        var background = shot.Pixel(5, 5);
+        Assert.True(shot.CountDiffering(0, 300, 720, 420, background) > 500);
+    }
+
+    [Theory]
+    [InlineData(2, "--bogus")]
+    [InlineData(2, "--frames", "0")]
+    [InlineData(2, "--screenshot", "x.png")]
+    public void Bad_options_give_one_clear_line_and_a_nonzero_exit(int expectedExit, params string[] args)
+    {
+        var run = DesktopRun.Start(args);
+        Assert.Equal(expectedExit, run.ExitCode);
+        Assert.Single(run.StdErr.Trim().Split('\n'));
+        Assert.StartsWith("quillmoor:", run.StdErr);
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_and_exits_nonzero()
+    {
+        var run = DesktopRun.Start(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "--frames", "2");
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("display", run.StdErr);
+        Assert.Single(run.StdErr.Trim().Split('\n'));
+    }
+}
