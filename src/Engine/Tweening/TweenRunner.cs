@@ -42,7 +42,7 @@ internal sealed class TweenRunner
             try { alive = t.Advance(time.DeltaTime, time.UnscaledDeltaTime); }
             catch (Exception ex)
             {
-                runtime.ReportErrorHere(ex);
+                runtime.Report(ex);
                 t.Kill();
                 alive = false;
             }

@@ -249,7 +249,7 @@ public sealed class EventSystem
         {
             any = true;
             try { call(handlers![i], pointer); }
-            catch (Exception ex) { ui.Runtime.ReportErrorHere(ex); }
+            catch (Exception ex) { ui.Runtime.Report(ex); }
         }
         return any;
     }

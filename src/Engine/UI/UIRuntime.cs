@@ -67,7 +67,7 @@ internal sealed class UIRuntime
         foreach (var t in tickers.ToArray())
         {
             try { t.Tick(dt); }
-            catch (Exception ex) { Runtime.ReportErrorHere(ex); }
+            catch (Exception ex) { Runtime.Report(ex); }
         }
     }
 
@@ -77,7 +77,7 @@ internal sealed class UIRuntime
         foreach (var c in roots)
         {
             try { c.UpdateCanvas(); }
-            catch (Exception ex) { Runtime.ReportErrorHere(ex); }
+            catch (Exception ex) { Runtime.Report(ex); }
         }
     }
 }
