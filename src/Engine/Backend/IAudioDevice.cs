@@ -1,17 +1,20 @@
 namespace Quillmoor.Engine;
 
-/// <summary>The sound output. A machine without one gets <see cref="NullAudioDevice"/>: silence, same logic.</summary>
+/// <summary>
+/// The sound output. Audio sources play clips through voices the device makes; the runtime calls
+/// <see cref="Update"/> once a frame. A machine without sound gets <see cref="NullAudioDevice"/>:
+/// silence, with the same play state and timing.
+/// </summary>
 public interface IAudioDevice : IDisposable
 {
     bool IsAvailable { get; }
 
-    /// <summary>Global listener volume, 0..1.</summary>
+    /// <summary>Global listener volume, 0..1, applied on top of every voice.</summary>
     float ListenerVolume { get; set; }
-}
 
-public sealed class NullAudioDevice : IAudioDevice
-{
-    public bool IsAvailable => false;
-    public float ListenerVolume { get; set; } = 1f;
-    public void Dispose() { }
+    /// <summary>A new, stopped voice for <paramref name="clip"/>. Several voices of one clip play at once.</summary>
+    IAudioVoice CreateVoice(AudioClip clip);
+
+    /// <summary>Advances the voices by one frame: refills streams, ends finished one-time voices.</summary>
+    void Update(double deltaSeconds);
 }

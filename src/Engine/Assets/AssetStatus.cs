@@ -1,0 +1,9 @@
+namespace Quillmoor.Engine;
+
+public enum AssetStatus
+{
+    Loading,
+    Succeeded,
+    Failed,
+    Canceled,
+}

@@ -1,0 +1,70 @@
+namespace Quillmoor.Engine;
+
+/// <summary>
+/// A sound: 16-bit PCM held in memory, or a stream that is read as it plays. Long clips are
+/// streamed by the device even when their samples are in memory. Disposing releases what a device
+/// made for the clip; voices of a released clip stop.
+/// </summary>
+public sealed class AudioClip : IDisposable
+{
+    /// <summary>Clips longer than this many seconds are streamed rather than handed whole to the device.</summary>
+    public const double StreamingThreshold = 8.0;
+
+    private readonly Func<IAudioSampleReader>? openStream;
+
+    public AudioClip(string name, short[] samples, int sampleRate, int channels = 1)
+    {
+        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels));
+        Name = name;
+        Samples = samples;
+        SampleRate = sampleRate;
+        Channels = channels;
+        FrameCount = samples.Length / channels;
+    }
+
+    private AudioClip(string name, Func<IAudioSampleReader> open, int sampleRate, int channels, long frameCount)
+    {
+        Name = name;
+        openStream = open;
+        SampleRate = sampleRate;
+        Channels = channels;
+        FrameCount = frameCount;
+    }
+
+    /// <summary>A clip read from a stream each time a voice plays it.</summary>
+    public static AudioClip FromStream(string name, Func<IAudioSampleReader> open, int sampleRate, int channels, long frameCount) =>
+        new(name, open, sampleRate, channels, frameCount);
+
+    public string Name { get; }
+    public int SampleRate { get; }
+    public int Channels { get; }
+    public long FrameCount { get; }
+
+    /// <summary>Interleaved samples; empty for a stream clip.</summary>
+    public ReadOnlyMemory<short> Samples { get; }
+
+    public bool HasSamples => openStream is null;
+
+    public double Length => (double)FrameCount / SampleRate;
+
+    public bool PreferStreaming => !HasSamples || Length > StreamingThreshold;
+
+    public bool IsReleased { get; private set; }
+
+    /// <summary>Raised once, when the clip is disposed.</summary>
+    public event Action<AudioClip>? Released;
+
+    public IAudioSampleReader OpenReader() =>
+        openStream is not null ? openStream() : new MemorySampleReader(Samples, Channels);
+
+    public void Dispose()
+    {
+        if (IsReleased) return;
+        IsReleased = true;
+        Released?.Invoke(this);
+        Released = null;
+    }
+
+    public override string ToString() => $"AudioClip({Name}, {Length:0.###} s)";
+}

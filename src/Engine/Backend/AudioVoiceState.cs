@@ -1,0 +1,8 @@
+namespace Quillmoor.Engine;
+
+public enum AudioVoiceState
+{
+    Stopped,
+    Playing,
+    Paused,
+}

@@ -1,0 +1,73 @@
+namespace Quillmoor.Engine;
+
+/// <summary>
+/// Binds a label to a table entry: while enabled it hands the entry's text in the selected locale
+/// to <see cref="OnUpdateString"/>, again whenever the entry or the locale changes. It knows no UI:
+/// a template connects it to its text label, e.g. <c>binding.OnUpdateString += s => label.Text = s</c>.
+/// </summary>
+public sealed class LocalizedStringEvent : ScriptBehaviour
+{
+    private TableEntryReference? entry;
+    private LocalizationSettings? settings;
+    private int version;
+
+    public event Action<string>? OnUpdateString;
+
+    public TableEntryReference? StringReference
+    {
+        get => entry;
+        set
+        {
+            if (entry == value) return;
+            entry = value;
+            if (settings is not null) RefreshString();
+        }
+    }
+
+    /// <summary>Points at <paramref name="key"/> in <paramref name="table"/>.</summary>
+    public void SetEntry(string table, string key) => StringReference = new TableEntryReference(table, key);
+
+    /// <summary>The text last handed out.</summary>
+    public string? CurrentText { get; private set; }
+
+    public override void OnEnable()
+    {
+        settings = LocalizationSettings.Of(Runtime ?? EngineRuntime.Require());
+        settings.SelectedLocaleChanged += OnLocaleChanged;
+        RefreshString();
+    }
+
+    public override void OnDisable()
+    {
+        if (settings is not null) settings.SelectedLocaleChanged -= OnLocaleChanged;
+        settings = null;
+        version++;
+    }
+
+    public void RefreshString()
+    {
+        if (entry is null || settings is null) return;
+        int request = ++version;
+        var pending = settings.GetStringAsync(entry);
+        if (pending.IsCompletedSuccessfully)
+        {
+            Publish(pending.Result);
+            return;
+        }
+        Await(pending, request).Forget();
+    }
+
+    private async Task Await(ValueTask<string> pending, int request)
+    {
+        var text = await pending;
+        if (request == version) Publish(text);
+    }
+
+    private void Publish(string text)
+    {
+        CurrentText = text;
+        OnUpdateString?.Invoke(text);
+    }
+
+    private void OnLocaleChanged(Locale _) => RefreshString();
+}
