@@ -76,7 +76,7 @@ public class SoundMixer : CommonViewBase
     /// Plays a music track. The track already playing plays on untouched (whatever the fade) unless
     /// <paramref name="canRepeat"/> asks for it to restart.
     /// </summary>
-    public async Task PlayMusicAsync(AudiosBase? audio, float fade = 0f, bool canRepeat = false)
+    public async Task PlayMusicAsync(AudiosBase audio, float fade = 0f, bool canRepeat = false)
     {
         if (audio is null) return;
         var source = Require(MusicSource, nameof(MusicSource));
@@ -107,7 +107,7 @@ public class SoundMixer : CommonViewBase
     }
 
     /// <summary>Plays an environment loop; the loop already playing plays on.</summary>
-    public async Task PlayEnvironmentAsync(AudiosBase? audio, float fade = 0f)
+    public async Task PlayEnvironmentAsync(AudiosBase audio, float fade = 0f)
     {
         if (audio is null) return;
         var source = Require(EnvironmentSource, nameof(EnvironmentSource));
@@ -137,8 +137,8 @@ public class SoundMixer : CommonViewBase
         else source.Stop();
     }
 
-    /// <summary>Plays a one-shot effect beside any others; completes when it starts.</summary>
-    public async Task PlaySoundAsync(AudiosBase? audio)
+    /// <summary>Plays a one-shot effect beside any others; completes when it starts. Virtual so that tests of views can listen in.</summary>
+    public virtual async Task PlaySoundAsync(AudiosBase audio)
     {
         if (audio is null) return;
         var clip = await Assets.LoadAssetAsync<AudioClip>(audio.Path, CancellationToken.None);
@@ -148,7 +148,7 @@ public class SoundMixer : CommonViewBase
     }
 
     /// <summary>Plays a voice clip, cutting the one before it; completes when it starts.</summary>
-    public async Task PlayMessageAsync(AudiosBase? audio)
+    public async Task PlayMessageAsync(AudiosBase audio)
     {
         if (audio is null) return;
         var source = Require(MessageSource, nameof(MessageSource));

@@ -88,15 +88,15 @@ public class SoundMixerTests : CleanFramework
     public void An_absent_entry_plays_nothing_and_leaves_what_plays_alone()
     {
         var r = Rig();
-        foreach (var request in new[] { r.Mixer.PlayMusicAsync(null), r.Mixer.PlayEnvironmentAsync(null), r.Mixer.PlaySoundAsync(null), r.Mixer.PlayMessageAsync(null) })
+        foreach (var request in new[] { r.Mixer.PlayMusicAsync(null!), r.Mixer.PlayEnvironmentAsync(null!), r.Mixer.PlaySoundAsync(null!), r.Mixer.PlayMessageAsync(null!) })
             r.Host.Run(request);
         Assert.Empty(r.Device.Playing);
 
         r.Host.Run(r.Mixer.PlayMusicAsync(Evening));
         r.Host.Run(r.Mixer.PlayEnvironmentAsync(Rain));
         r.Seconds(1);
-        r.Host.Run(r.Mixer.PlayMusicAsync(null, fade: 1, canRepeat: true));
-        r.Host.Run(r.Mixer.PlayEnvironmentAsync(null, fade: 1));
+        r.Host.Run(r.Mixer.PlayMusicAsync(null!, fade: 1, canRepeat: true));
+        r.Host.Run(r.Mixer.PlayEnvironmentAsync(null!, fade: 1));
         r.Host.Step();
         Assert.Equal(Evening.Path, r.Music.Clip!.Name);
         Assert.Equal(Rain.Path, r.Environment.Clip!.Name);
