@@ -9,6 +9,7 @@ public sealed class DesktopGame : IDisposable
     private readonly DesktopOptions options;
     private readonly RaylibBackend backend;
     private readonly EngineRuntime runtime;
+    private readonly LocaleGlyphs glyphs;
 
     public DesktopGame(DesktopOptions options)
     {
@@ -23,6 +24,8 @@ public sealed class DesktopGame : IDisposable
             Debug = options.Debug,
         });
         runtime = new EngineRuntime(backend, new RealClock()) { TargetFrameRate = 30 };
+        Quillmoor.Content.ContentCatalog.Configure(runtime, renderOnWorker: true);
+        glyphs = LocaleGlyphs.Attach(LocalizationSettings.Of(runtime), backend.Context.Fonts);
         backend.AddPass(new ProbeTextPass("はじまりの朝、ひかりの庭へ"));
     }
 
@@ -41,6 +44,7 @@ public sealed class DesktopGame : IDisposable
 
     public void Dispose()
     {
+        glyphs.Dispose();
         runtime.Dispose();
         backend.Dispose();
     }

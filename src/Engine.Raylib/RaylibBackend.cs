@@ -40,7 +40,7 @@ public sealed class RaylibBackend : IPlatformBackend
         Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null); // Escape is the game's, not a quit key
         context = new RenderContext(new TextureCache(), new FontCache());
         AddPass(new NavMeshDebugPass(enabled: options.Debug));
-        Audio = new NullAudioDevice();
+        Audio = options.Audio ? RaylibAudioDevice.TryOpen() ?? (IAudioDevice)new NullAudioDevice() : new NullAudioDevice();
         AddPass(new WorldPass());
         AddPass(new CanvasPass());
         TextMeasurer = new RaylibTextMeasurer(context.Fonts);

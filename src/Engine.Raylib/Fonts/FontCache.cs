@@ -43,6 +43,14 @@ public sealed class FontCache : IDisposable
 
     public int GlyphCount => codepoints.Count;
 
+    /// <summary>Whether every character of <paramref name="text"/> is in the glyph set.</summary>
+    public bool Covers(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+            if (rune.Value >= 32 && !codepoints.Contains(rune.Value)) return false;
+        return true;
+    }
+
     public void Require(string text)
     {
         foreach (var rune in text.EnumerateRunes())

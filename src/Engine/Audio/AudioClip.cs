@@ -7,8 +7,11 @@ namespace Quillmoor.Engine;
 /// </summary>
 public sealed class AudioClip : IDisposable
 {
-    /// <summary>Clips longer than this many seconds are streamed rather than handed whole to the device.</summary>
-    public const double StreamingThreshold = 8.0;
+    /// <summary>
+    /// Clips longer than this many seconds are streamed rather than handed whole to the device. Music
+    /// and ambience loops are longer, and a stream wraps a loop without a gap.
+    /// </summary>
+    public const double StreamingThreshold = 5.0;
 
     private readonly Func<IAudioSampleReader>? openStream;
 

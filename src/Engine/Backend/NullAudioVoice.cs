@@ -59,7 +59,8 @@ public sealed class NullAudioVoice : IAudioVoice
         }
         double length = Clip.Length;
         time += delta * Math.Max(0f, Pitch);
-        if (time < length) return;
+        // Frame steps add up with rounding; a hair short of the end counts as the end.
+        if (time < length - 1e-6) return;
         if (Loop && length > 0) time %= length;
         else Stop();
     }

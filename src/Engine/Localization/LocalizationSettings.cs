@@ -103,10 +103,24 @@ public sealed class LocalizationSettings
     {
         var id = (localeCode, table);
         if (tables.TryGetValue(id, out var existing) && !existing.IsFaulted && !existing.IsCanceled) return existing;
-        var task = source.LoadTableAsync(localeCode, table, token).AsTask();
+        var task = LoadAndAnnounce(source.LoadTableAsync(localeCode, table, token));
         tables[id] = task;
         return task;
     }
+
+    private async Task<LocalizationTable> LoadAndAnnounce(ValueTask<LocalizationTable> loading)
+    {
+        var table = await loading;
+        TableLoaded?.Invoke(table);
+        return table;
+    }
+
+    /// <summary>Raised once for each table that finished loading (any locale).</summary>
+    public event Action<LocalizationTable>? TableLoaded;
+
+    /// <summary>The tables loaded so far, of every locale.</summary>
+    public IEnumerable<LocalizationTable> LoadedTables =>
+        tables.Values.Where(t => t.IsCompletedSuccessfully).Select(t => t.Result).ToArray();
 
     public bool IsTableLoaded(string table) =>
         tables.TryGetValue((SelectedLocale.Code, table), out var t) && t.IsCompletedSuccessfully;
@@ -135,11 +149,22 @@ public sealed class LocalizationSettings
     }
 
     /// <summary>
-    /// The font an entry of a font table names, for the selected locale. The backend finds a system
-    /// font for the locale's language; a missing entry names the key and still finds one.
+    /// The font an entry of a font table names for the selected locale: a font of the catalogue when
+    /// the entry holds its key, else a font of that name for the locale's language, which the backend
+    /// finds among the system fonts. A missing entry names the key and still finds one.
     /// </summary>
-    public FontAsset GetLocalizedFont(string table, string key) =>
-        new(GetString(table, key), SelectedLocale.Code, null);
+    public FontAsset GetLocalizedFont(string table, string key)
+    {
+        var name = GetString(table, key);
+        var fonts = catalog();
+        if (fonts.Exists<FontAsset>(name))
+        {
+            // Fonts are plain descriptions: the load completes at once and holds nothing.
+            using var handle = fonts.LoadAsync<FontAsset>(name);
+            if (handle.Status == AssetStatus.Succeeded) return handle.Result;
+        }
+        return new FontAsset(name, SelectedLocale.Code, null);
+    }
 
     public FontAsset GetLocalizedFont(TableEntryReference entry) => GetLocalizedFont(entry.Table, entry.Key);
 

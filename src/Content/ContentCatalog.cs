@@ -1,0 +1,27 @@
+using Quillmoor.Content.Audio;
+using Quillmoor.Engine;
+
+namespace Quillmoor.Content;
+
+/// <summary>Fills a runtime's asset catalogue with everything the content holds.</summary>
+public static class ContentCatalog
+{
+    /// <summary>The font the "ja" tables name: a CJK-capable system font, found by language.</summary>
+    public const string GothicFontKey = "Fonts/Gothic";
+
+    /// <param name="renderOnWorker">Render sounds off the loop (the window); headless runs load them at once.</param>
+    public static AssetCatalog Register(AssetCatalog catalog, string? scoresRoot = null, bool renderOnWorker = false)
+    {
+        AudioContent.Register(catalog, scoresRoot, renderOnWorker);
+        catalog.RegisterFont(GothicFontKey, new FontAsset("Gothic", "ja"));
+        return catalog;
+    }
+
+    /// <summary>Registers the content with the catalogue of <paramref name="runtime"/> and points its localisation at the tables.</summary>
+    public static AssetCatalog Configure(EngineRuntime runtime, bool renderOnWorker = false)
+    {
+        var catalog = Register(AssetCatalog.Of(runtime), renderOnWorker: renderOnWorker);
+        Localization.LocalizationContent.Configure(runtime);
+        return catalog;
+    }
+}
