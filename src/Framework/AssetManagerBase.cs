@@ -66,7 +66,7 @@ public abstract class AssetManagerBase
     /// the load or long after. The token does not end a load that already delivered its asset.
     /// </summary>
     public Task<T> LoadAssetAsync<T>(string key, CancellationToken ct) where T : class =>
-        Catalog.LoadAsync<T>(key).BindTo(ct);
+        ct.IsCancellationRequested ? Task.FromCanceled<T>(ct) : Catalog.LoadAsync<T>(key).BindTo(ct);
 
     /// <summary>The text of <paramref name="key"/> in the string table of the selected locale; the key itself when missing.</summary>
     public string GetString(string key) => Localization.GetString(StringTable, key);

@@ -43,6 +43,9 @@ public sealed class Canvas : Behaviour
 
     public Canvas RootCanvas => UIObjects.FindRootCanvas(Transform) ?? this;
 
+    /// <summary>The enabled outermost canvases of a runtime in draw order (lowest sort order first).</summary>
+    public static void GetRootCanvases(EngineRuntime runtime, List<Canvas> into) => UIRuntime.For(runtime).GetRootCanvases(into);
+
     /// <summary>Fits and lays out every canvas now, as is otherwise done just before drawing.</summary>
     public static void ForceUpdateCanvases() => UIRuntime.Current.UpdateCanvases();
 

@@ -12,6 +12,12 @@ public static class AssetHandleExtensions
     public static Task<T> BindTo<T>(this AssetHandle<T> handle, CancellationToken ct) where T : class
     {
         ArgumentNullException.ThrowIfNull(handle);
+        if (ct.IsCancellationRequested)
+        {
+            // Even a load that is already complete must not hand out what it has just released.
+            handle.Release();
+            return Task.FromCanceled<T>(ct);
+        }
         if (ct.CanBeCanceled)
         {
             CancellationTokenRegistration registration = default;
