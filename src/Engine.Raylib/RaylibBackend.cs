@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.UI;
 using Rl = Raylib_cs;
 
 namespace Quillmoor.Engine.Raylib;
@@ -41,6 +42,8 @@ public sealed class RaylibBackend : IPlatformBackend
         AddPass(new NavMeshDebugPass(enabled: options.Debug));
         Audio = options.Audio ? RaylibAudioDevice.TryOpen() ?? (IAudioDevice)new NullAudioDevice() : new NullAudioDevice();
         AddPass(new WorldPass());
+        AddPass(new CanvasPass());
+        TextMeasurer = new RaylibTextMeasurer(context.Fonts);
     }
 
     public int ScreenWidth => Rl.Raylib.GetScreenWidth();
@@ -62,6 +65,8 @@ public sealed class RaylibBackend : IPlatformBackend
     public bool CloseRequested => Rl.Raylib.WindowShouldClose();
 
     public IAudioDevice Audio { get; set; }
+
+    public ITextMeasurer TextMeasurer { get; }
 
     public RenderContext Context => context;
 

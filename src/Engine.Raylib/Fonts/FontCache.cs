@@ -20,7 +20,12 @@ public sealed class FontCache : IDisposable
         public int GlyphSetVersion;
     }
 
+    /// <summary>The font of texts that name none: the system's Japanese font.</summary>
+    public static readonly FontAsset DefaultFont = new("Default", "ja");
+
     private readonly Dictionary<FontAsset, Loaded> fonts = new();
+    private readonly Dictionary<(string Path, int Codepoint), float> advances = new();
+    private readonly Dictionary<string, float> emScales = new();
     private readonly Dictionary<string, byte[]?> files = new();
     private readonly SortedSet<int> codepoints = new();
     private int glyphSetVersion = 1;
@@ -77,6 +82,47 @@ public sealed class FontCache : IDisposable
     {
         Require(text);
         Rl.Raylib.DrawTextEx(GetFont(asset), text, topLeft, size, spacing, RenderContext.ToRaylib(color));
+    }
+
+    /// <summary>
+    /// How far the pen moves after <paramref name="codepoint"/> at <see cref="BaseSize"/>, exactly as
+    /// drawing will move it; false when no font file serves the asset. The glyph joins the font's set.
+    /// </summary>
+    public unsafe bool TryGetAdvance(FontAsset asset, int codepoint, out float advance)
+    {
+        advance = 0;
+        var path = ResolveFile(asset);
+        if (path is null) return false;
+        if (advances.TryGetValue((path, codepoint), out advance)) return true;
+        var data = ReadFont(path);
+        if (data is null) return false;
+        // Metrics straight from the file, so layout needs no atlas rebuild; the atlas follows next frame.
+        int cp = codepoint;
+        Rl.GlyphInfo* glyph;
+        fixed (byte* p = data) glyph = Rl.Raylib.LoadFontData(p, data.Length, BaseSize, &cp, 1, Rl.FontType.Default);
+        if (glyph is not null)
+        {
+            advance = glyph->AdvanceX != 0 ? glyph->AdvanceX : glyph->Image.Width;
+            Rl.Raylib.UnloadFontData(glyph, 1);
+        }
+        advances[(path, codepoint)] = advance;
+        if (codepoint >= 32 && codepoints.Add(codepoint)) rebuildPending = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Raylib's size is the height from the font's ascent to its descent; a text's size is its em (a
+    /// full-width character is one em wide). This is the first divided by the second, taken from the
+    /// width of "一", or 1 for a font without it.
+    /// </summary>
+    public float EmScale(FontAsset asset)
+    {
+        var path = ResolveFile(asset);
+        if (path is null) return 1f;
+        if (emScales.TryGetValue(path, out var scale)) return scale;
+        scale = TryGetAdvance(asset, 0x4E00, out var em) && em > 0 ? BaseSize / em : 1f;
+        emScales[path] = scale;
+        return scale;
     }
 
     internal void BeginFrame()

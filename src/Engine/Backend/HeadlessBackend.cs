@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.UI;
 
 namespace Quillmoor.Engine;
 
@@ -23,6 +24,9 @@ public sealed class HeadlessBackend : IPlatformBackend
 
     /// <summary>What the next polls return until changed.</summary>
     public InputSnapshot Input { get; set; } = InputSnapshot.Idle;
+
+    /// <summary>Approximate, deterministic metrics unless a test sets others.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
 
     public int RenderedFrames { get; private set; }
 

@@ -1,3 +1,5 @@
+using Quillmoor.Engine.UI;
+
 namespace Quillmoor.Engine;
 
 /// <summary>
@@ -21,6 +23,9 @@ public interface IPlatformBackend : IDisposable
     IAudioDevice Audio { get; }
 
     InputSnapshot PollInput();
+
+    /// <summary>Glyph metrics of the fonts the backend draws with, for text layout.</summary>
+    ITextMeasurer TextMeasurer => ApproximateTextMeasurer.Instance;
 
     /// <summary>Draws what the runtime's scenes hold.</summary>
     void Render(EngineRuntime runtime);

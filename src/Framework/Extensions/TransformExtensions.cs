@@ -1,6 +1,5 @@
 using System.Text;
 using Quillmoor.Engine;
-using Quillmoor.Mobile;
 
 /// <summary>Hierarchy walks and queries on transforms.</summary>
 public static class TransformExtensions
@@ -53,9 +52,9 @@ public static class TransformExtensions
     }
 
     /// <summary>The smallest box holding every collider on active objects of the hierarchy; the zero box when there is none.</summary>
-    public static AxisAlignedBox GetColliderBounds(this Transform transform)
+    public static Bounds GetColliderBounds(this Transform transform)
     {
-        var colliders = transform.GetComponentsInChildren<ICollider>();
+        var colliders = transform.GetComponentsInChildren<Collider>();
         if (colliders.Count == 0) return default;
         var bounds = colliders[0].Bounds;
         for (int i = 1; i < colliders.Count; i++) bounds = bounds.Encapsulate(colliders[i].Bounds);

@@ -67,7 +67,7 @@ public partial class AdvertisingService
     /// Shows the held interstitial with all sound paused; true when it was shown and closed. Yields
     /// false at once when none is ready or the interval since the last show has not passed.
     /// </summary>
-    public async Task<bool> ShowInterstitialAsync()
+    public virtual async Task<bool> ShowInterstitialAsync()
     {
         await ToMainLoop();
         var now = Now;

@@ -1,23 +1,267 @@
+using Quillmoor.Engine;
+
 namespace Quillmoor.Mobile;
 
-/// <summary>The scene component that plays music, sound effects, voices and ambience.</summary>
+/// <summary>
+/// The scene component through which the game makes every sound: music, sound effects, the message
+/// voice and the environment loop, each on an audio source set in scene data. Music and environment
+/// tracks are loaded under a token of their own that the next track cancels, which releases the old
+/// clip; effects and voices stay loaded. An absent entry plays nothing.
+/// </summary>
 public class SoundMixer : CommonViewBase
 {
+    /// <summary>The global listener volume over all four channels.</summary>
+    public const float ListenerVolume = 0.5f;
+
+    /// <summary>Music sits below effects at equal slider settings.</summary>
+    public const float MusicScale = 0.7f;
+
+    private readonly SoundChannel music = new();
+    private readonly SoundChannel sound = new();
+    private readonly SoundChannel environment = new();
+
     private bool isPaused;
+    private CancellationTokenSource? musicCts;
+    private AudiosBase? playingMusic;
+    private CancellationTokenSource? environmentCts;
+    private AudiosBase? playingEnvironment;
 
-    /// <summary>True between <see cref="PauseAll"/> and <see cref="UnPauseAll"/>.</summary>
-    internal bool IsPaused => isPaused;
+    public AudioSource? MusicSource { get => music.Source; set => music.Source = value; }
+    public AudioSource? SoundSource { get => sound.Source; set => sound.Source = value; }
+    public AudioSource? MessageSource { get; set; }
+    public AudioSource? EnvironmentSource { get => environment.Source; set => environment.Source = value; }
 
-    /// <summary>Pauses music, effects and environment around a full-screen ad; the message channel plays on.</summary>
+    /// <summary>
+    /// The music channel's volume. Set it here rather than on the source: fades scale it and end on it,
+    /// so a change during a fade holds.
+    /// </summary>
+    public float MusicVolume { get => music.Volume; set => music.Volume = value; }
+
+    public float SoundVolume { get => sound.Volume; set => sound.Volume = value; }
+
+    public float EnvironmentVolume { get => environment.Volume; set => environment.Volume = value; }
+
+    public bool IsPaused => isPaused;
+
+    public override void Awake() => Container.Register(this);
+
+    /// <summary>Mutes from the settings, the listener volume, the two track tokens. Called once at start-up.</summary>
+    public void Initialize()
+    {
+        UpdateMutes();
+        AudioListener.Volume = ListenerVolume;
+        musicCts = new CancellationTokenSource();
+        environmentCts = new CancellationTokenSource();
+    }
+
+    /// <summary>Music follows the music mute; effects and environment the sound-effect mute; the voice neither.</summary>
+    public void UpdateMutes()
+    {
+        var settings = RequireSettings();
+        if (MusicSource is { } m) m.Mute = settings.MuteBGM;
+        if (SoundSource is { } s) s.Mute = settings.MuteSE;
+        if (EnvironmentSource is { } e) e.Mute = settings.MuteSE;
+    }
+
+    /// <summary>Channel volumes from the slider steps (0 to 10): music further scaled, environment on the effect slider, the voice untouched.</summary>
+    public void UpdateVolumes()
+    {
+        var settings = RequireSettings();
+        MusicVolume = settings.BGMVolume * MusicScale / 10f;
+        SoundVolume = settings.SEVolume / 10f;
+        EnvironmentVolume = settings.SEVolume / 10f;
+    }
+
+    /// <summary>
+    /// Plays a music track. The track already playing plays on untouched (whatever the fade) unless
+    /// <paramref name="canRepeat"/> asks for it to restart.
+    /// </summary>
+    public async Task PlayMusicAsync(AudiosBase audio, float fade = 0f, bool canRepeat = false)
+    {
+        if (audio is null) return;
+        var source = Require(MusicSource, nameof(MusicSource));
+        if (source.IsPlaying && !canRepeat && string.Equals(playingMusic?.Path, audio.Path, StringComparison.Ordinal)) return;
+
+        var track = ReplaceMusicToken();
+        var clip = await Assets.LoadAssetAsync<AudioClip>(audio.Path, track);
+        source.Clip = clip;
+        playingMusic = audio;
+        if (source.IsPlaying) await EngineTask.NextFrame();
+        // A later request took over while this one waited.
+        if (track.IsCancellationRequested) return;
+        StartTrack(music, source, fade);
+    }
+
+    /// <summary>Stops the music now (releasing its clip) or fades it out (the clip stays loaded).</summary>
+    public void StopMusic(float fade = 0f)
+    {
+        _ = disposableToken; // fails once the mixer is destroyed
+        var source = Require(MusicSource, nameof(MusicSource));
+        if (fade > 0)
+        {
+            FadeOutAsync(music, source, fade).Forget();
+            return;
+        }
+        if (source.IsPlaying) ReplaceMusicToken();
+        source.Stop();
+    }
+
+    /// <summary>Plays an environment loop; the loop already playing plays on.</summary>
+    public async Task PlayEnvironmentAsync(AudiosBase audio, float fade = 0f)
+    {
+        if (audio is null) return;
+        var source = Require(EnvironmentSource, nameof(EnvironmentSource));
+        if (source.IsPlaying)
+        {
+            if (string.Equals(playingEnvironment?.Path, audio.Path, StringComparison.Ordinal)) return;
+            source.Stop();
+            await EngineTask.NextFrame();
+        }
+
+        environmentCts?.Cancel();
+        environmentCts?.Dispose();
+        environmentCts = new CancellationTokenSource();
+        var track = environmentCts.Token;
+        var clip = await Assets.LoadAssetAsync<AudioClip>(audio.Path, track);
+        source.Clip = clip;
+        playingEnvironment = audio;
+        if (track.IsCancellationRequested) return;
+        StartTrack(environment, source, fade);
+    }
+
+    /// <summary>Stops the environment loop now or fades it out; its clip stays loaded until the next loop.</summary>
+    public void StopEnvironment(float fade = 0f)
+    {
+        var source = Require(EnvironmentSource, nameof(EnvironmentSource));
+        if (fade > 0) FadeOutAsync(environment, source, fade).Forget();
+        else source.Stop();
+    }
+
+    /// <summary>Plays a one-shot effect beside any others; completes when it starts. Virtual so that tests of views can listen in.</summary>
+    public virtual async Task PlaySoundAsync(AudiosBase audio)
+    {
+        if (audio is null) return;
+        var clip = await Assets.LoadAssetAsync<AudioClip>(audio.Path, CancellationToken.None);
+        var source = Require(SoundSource, nameof(SoundSource));
+        source.Loop = false;
+        source.PlayOneShot(clip, 1f);
+    }
+
+    /// <summary>Plays a voice clip, cutting the one before it; completes when it starts.</summary>
+    public async Task PlayMessageAsync(AudiosBase audio)
+    {
+        if (audio is null) return;
+        var source = Require(MessageSource, nameof(MessageSource));
+        if (source.IsPlaying) source.Stop();
+        var clip = await Assets.LoadAssetAsync<AudioClip>(audio.Path, CancellationToken.None);
+        source.Clip = clip;
+        source.Play();
+    }
+
+    public void StopMessage()
+    {
+        var source = Require(MessageSource, nameof(MessageSource));
+        source.Stop();
+        source.Clip = null;
+    }
+
+    /// <summary>Pauses music, effects and environment (a full-screen ad); the voice plays on.</summary>
     public void PauseAll()
     {
         if (isPaused) return;
+        MusicSource?.Pause();
+        SoundSource?.Pause();
+        EnvironmentSource?.Pause();
         isPaused = true;
     }
 
     public void UnPauseAll()
     {
         if (!isPaused) return;
+        MusicSource?.UnPause();
+        SoundSource?.UnPause();
+        EnvironmentSource?.UnPause();
         isPaused = false;
     }
+
+    // The new track owns the channel's gain from here: no older fade may touch it or stop it.
+    private static void StartTrack(SoundChannel channel, AudioSource source, float fade)
+    {
+        channel.Supersede();
+        channel.Gain = fade > 0 ? 0f : 1f;
+        source.Play();
+        if (fade > 0) FadeInAsync(channel, fade).Forget();
+    }
+
+    private CancellationToken ReplaceMusicToken()
+    {
+        var previous = musicCts;
+        musicCts = new CancellationTokenSource();
+        previous?.Cancel();
+        previous?.Dispose();
+        return musicCts.Token;
+    }
+
+    private static async Task FadeInAsync(SoundChannel channel, float duration)
+    {
+        int ticket = channel.Supersede();
+        try
+        {
+            float t = 0f;
+            while (t < duration)
+            {
+                channel.Gain = FadeLevel(t / duration);
+                await EngineTask.NextFrame();
+                if (!channel.IsCurrent(ticket)) return;
+                t += Time.DeltaTime;
+            }
+        }
+        finally
+        {
+            if (channel.IsCurrent(ticket)) channel.Gain = 1f;
+        }
+    }
+
+    private static async Task FadeOutAsync(SoundChannel channel, AudioSource source, float duration)
+    {
+        int ticket = channel.Supersede();
+        // Taking over from a fade-in carries on from where it had got to.
+        float from = channel.Gain;
+        try
+        {
+            float t = duration;
+            while (t > 0f)
+            {
+                if (!source.IsPlaying) break;
+                channel.Gain = from * FadeLevel(t / duration);
+                await EngineTask.NextFrame();
+                if (!channel.IsCurrent(ticket)) return;
+                t -= Time.DeltaTime;
+            }
+        }
+        finally
+        {
+            if (channel.IsCurrent(ticket))
+            {
+                source.Stop();
+                channel.Gain = 1f;
+            }
+        }
+    }
+
+    /// <summary>The fade's level at a fraction of its run: the sRGB-to-linear curve, so it swells late.</summary>
+    internal static float FadeLevel(float fraction)
+    {
+        float v = Math.Clamp(fraction, 0f, 1f);
+        float level = v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        return Math.Clamp(level, 0f, 1f);
+    }
+
+    private AssetManagerBase Assets => AssetsBase ?? throw new InvalidOperationException("No asset manager is registered.");
+
+    private SettingsBase RequireSettings() =>
+        (DataBase ?? throw new InvalidOperationException("No data model is registered.")).SettingsBase;
+
+    private static AudioSource Require(AudioSource? source, string name) =>
+        source ?? throw new InvalidOperationException($"The sound mixer has no {name}.");
 }

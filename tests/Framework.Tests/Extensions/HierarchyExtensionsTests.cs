@@ -5,11 +5,6 @@ namespace Quillmoor.Mobile.Tests.Extensions;
 
 public class HierarchyExtensionsTests : IDisposable
 {
-    private sealed class BoxCollider : Behaviour, ICollider
-    {
-        public AxisAlignedBox Bounds { get; set; }
-    }
-
     private readonly HeadlessHost host = new();
     private readonly GameObject a = new("A"), b = new("B"), c = new("C"), d = new("D");
 
@@ -92,9 +87,11 @@ public class HierarchyExtensionsTests : IDisposable
     {
         Assert.Equal(default, a.Transform.GetColliderBounds());
 
-        b.AddComponent<BoxCollider>().Bounds = new AxisAlignedBox(Vector3.Zero, new Vector3(2, 2, 2));
-        d.AddComponent<BoxCollider>().Bounds = new AxisAlignedBox(new Vector3(4, 0, 0), new Vector3(2, 4, 2));
-        c.AddComponent<BoxCollider>().Bounds = new AxisAlignedBox(new Vector3(-50, 0, 0), Vector3.One);
+        b.AddComponent<BoxCollider>().Size = new Vector3(2, 2, 2);
+        d.Transform.LocalPosition = new Vector3(4, 0, 0);
+        d.AddComponent<BoxCollider>().Size = new Vector3(2, 4, 2);
+        c.Transform.LocalPosition = new Vector3(-50, 0, 0);
+        c.AddComponent<CircleCollider2D>();
         c.SetActive(false);
 
         var bounds = a.Transform.GetColliderBounds();

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Quillmoor.Engine.UI;
+using Rl = Raylib_cs;
+
+namespace Quillmoor.Engine.Raylib;
+
+/// <summary>
+/// Draws the canvases over the world, lowest sort order first, each in its own draw order: solid
+/// rectangles, sprite regions and text runs, with the scissor set to the clip of masked parts.
+/// </summary>
+public sealed class CanvasPass : IRenderPass
+{
+    private readonly List<Canvas> canvases = new();
+    private readonly List<UIDrawCommand> commands = new();
+    private Rect? scissor;
+    private bool scissorOn;
+
+    public int Order => 100;
+
+    public void Draw(EngineRuntime runtime, RenderContext context)
+    {
+        Canvas.GetRootCanvases(runtime, canvases);
+        if (canvases.Count == 0) return;
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.DisableDepthTest();
+        Rl.Rlgl.SetBlendMode(Rl.BlendMode.Alpha);
+        try
+        {
+            foreach (var canvas in canvases)
+            {
+                commands.Clear();
+                try { canvas.CollectDrawCommands(commands); }
+                catch (Exception ex)
+                {
+                    runtime.Report(ex);
+                    continue;
+                }
+                foreach (var c in commands) DrawCommand(c, context);
+            }
+        }
+        finally
+        {
+            SetScissor(null, context);
+            commands.Clear();
+        }
+    }
+
+    private void DrawCommand(in UIDrawCommand c, RenderContext context)
+    {
+        SetScissor(c.Clip, context);
+        var colour = RenderContext.ToRaylib(c.Color);
+        if (colour.A == 0) return;
+        switch (c.Kind)
+        {
+            case UIDrawKind.Rect:
+                {
+                    var centre = context.ToRaylib(c.Center);
+                    Rl.Raylib.DrawRectanglePro(new Rl.Rectangle(centre.X, centre.Y, c.Size.X, c.Size.Y), c.Size / 2, -c.Rotation, colour);
+                    break;
+                }
+            case UIDrawKind.Sprite when c.Sprite is { } sprite:
+                {
+                    if (context.Textures.Get(sprite.Texture) is not { } texture) return;
+                    // The region is in the source's pixels; a PNG may be larger or smaller than declared.
+                    float sx = sprite.Texture.Width > 0 ? (float)texture.Width / sprite.Texture.Width : 1;
+                    float sy = sprite.Texture.Height > 0 ? (float)texture.Height / sprite.Texture.Height : 1;
+                    var r = sprite.Region;
+                    var source = new Rl.Rectangle(r.X * sx, r.Y * sy, r.Width * sx, r.Height * sy);
+                    var centre = context.ToRaylib(c.Center);
+                    var dest = new Rl.Rectangle(centre.X, centre.Y, c.Size.X, c.Size.Y);
+                    Rl.Raylib.DrawTexturePro(texture, source, dest, c.Size / 2, -c.Rotation, colour);
+                    break;
+                }
+            case UIDrawKind.Text when !string.IsNullOrEmpty(c.Text) && c.FontSize > 0:
+                {
+                    var font = c.Font ?? FontCache.DefaultFont;
+                    // The font's ascent-to-descent box, centred on the run's line.
+                    float size = c.FontSize * context.Fonts.EmScale(font);
+                    var topLeft = context.ToRaylib(c.TextPosition) - new Vector2(0, (size - c.FontSize * RaylibTextMeasurer.LineHeightEms) / 2);
+                    context.Fonts.Draw(font, c.Text, topLeft, size, c.Color);
+                    // No bold faces are loaded: a second pass a little to the right thickens the strokes.
+                    if (c.Bold) context.Fonts.Draw(font, c.Text, topLeft + new Vector2(MathF.Max(1, c.FontSize / 32), 0), size, c.Color);
+                    break;
+                }
+        }
+    }
+
+    private void SetScissor(Rect? clip, RenderContext context)
+    {
+        if (clip == scissor && scissorOn == clip.HasValue) return;
+        if (scissorOn) Rl.Raylib.EndScissorMode();
+        scissor = clip;
+        scissorOn = clip.HasValue;
+        if (clip is not { } r) return;
+        int x0 = (int)MathF.Floor(r.X), x1 = (int)MathF.Ceiling(r.XMax);
+        int top = context.Height - (int)MathF.Ceiling(r.YMax), bottom = context.Height - (int)MathF.Floor(r.Y);
+        Rl.Raylib.BeginScissorMode(x0, top, Math.Max(0, x1 - x0), Math.Max(0, bottom - top));
+    }
+}

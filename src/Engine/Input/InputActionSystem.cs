@@ -1,0 +1,35 @@
+using System.Runtime.CompilerServices;
+
+namespace Quillmoor.Engine.Input;
+
+/// <summary>Updates the enabled actions of one runtime at the start of its input phase.</summary>
+internal sealed class InputActionSystem
+{
+    private static readonly ConditionalWeakTable<EngineRuntime, InputActionSystem> table = new();
+    private readonly List<InputAction> actions = new();
+
+    private InputActionSystem(EngineRuntime runtime)
+    {
+        Runtime = runtime;
+        runtime.AddHook(FramePhase.Input, Update, order: -100);
+    }
+
+    public static InputActionSystem For(EngineRuntime runtime) => table.GetValue(runtime, static r => new InputActionSystem(r));
+
+    public EngineRuntime Runtime { get; }
+
+    public void Add(InputAction a)
+    {
+        if (!actions.Contains(a)) actions.Add(a);
+    }
+
+    public void Remove(InputAction a) => actions.Remove(a);
+
+    private void Update()
+    {
+        if (actions.Count == 0) return;
+        double time = Runtime.Time.UnscaledElapsed;
+        foreach (var a in actions.ToArray())
+            if (a.Enabled) a.Update(Runtime.Input, time);
+    }
+}

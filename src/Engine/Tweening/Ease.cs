@@ -1,0 +1,9 @@
+namespace Quillmoor.Engine.Tweening;
+
+public enum Ease
+{
+    Linear,
+    InQuad, OutQuad, InOutQuad,
+    InCubic, OutCubic, InOutCubic,
+    InSine, OutSine, InOutSine,
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace Quillmoor.Engine.UI;
+
+/// <summary>Walks a canvas tree in draw order (parents before children, children in order) for drawing and hit testing.</summary>
+internal static class CanvasWalker
+{
+    public static void CollectDraw(Transform root, List<UIDrawCommand> into) => Draw(root, 1f, null, into);
+
+    private static void Draw(Transform t, float alpha, Rect? clip, List<UIDrawCommand> into)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf) return;
+        var components = go.Components;
+        Rect? childClip = clip;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case CanvasGroup g when g.Enabled && !g.IsDestroyed:
+                    alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+                    break;
+                case RectMask m when m.Enabled && !m.IsDestroyed && t is RectTransform rt:
+                    childClip = Intersect(childClip, rt.WorldRect);
+                    break;
+            }
+        }
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic g && g.IsActiveAndEnabled && !Outside(g, clip))
+                g.AddDrawCommands(into, alpha, clip);
+        }
+        if (childClip is { Width: <= 0 } or { Height: <= 0 }) return;
+        for (int i = 0; i < t.ChildCount; i++) Draw(t.GetChild(i), alpha, childClip, into);
+    }
+
+    private static bool Outside(Graphic g, Rect? clip)
+    {
+        if (clip is not { } c) return false;
+        var r = g.RectTransform.WorldRect;
+        return r.XMax < c.X || r.X > c.XMax || r.YMax < c.Y || r.Y > c.YMax;
+    }
+
+    private static Rect Intersect(Rect? a, Rect b)
+    {
+        if (a is not { } r) return b;
+        float x0 = MathF.Max(r.X, b.X), y0 = MathF.Max(r.Y, b.Y);
+        float x1 = MathF.Min(r.XMax, b.XMax), y1 = MathF.Min(r.YMax, b.YMax);
+        return new Rect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+    }
+
+    /// <summary>The last-drawn raycast target containing the point; <paramref name="locked"/> tells whether a non-interactable group holds it.</summary>
+    public static Graphic? Raycast(Transform root, Vector2 point, out bool locked)
+    {
+        locked = false;
+        return Hit(root, point, false, ref locked);
+    }
+
+    private static Graphic? Hit(Transform t, Vector2 point, bool lockedAbove, ref bool locked)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf) return null;
+        var components = go.Components;
+        bool isLocked = lockedAbove;
+        bool childrenClipped = false;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case CanvasGroup g when g.Enabled && !g.IsDestroyed:
+                    if (!g.BlocksRaycasts) return null;
+                    if (g.IgnoreParentGroups) isLocked = false;
+                    if (!g.Interactable) isLocked = true;
+                    break;
+                case RectMask m when m.Enabled && !m.IsDestroyed && t is RectTransform rt:
+                    if (!RectTransformUtility.RectangleContainsScreenPoint(rt, point)) childrenClipped = true;
+                    break;
+            }
+        }
+        if (!childrenClipped)
+        {
+            for (int i = t.ChildCount - 1; i >= 0; i--)
+            {
+                var hit = Hit(t.GetChild(i), point, isLocked, ref locked);
+                if (hit is not null) return hit;
+            }
+        }
+        for (int i = components.Count - 1; i >= 0; i--)
+        {
+            if (components[i] is Graphic g && g.IsActiveAndEnabled && g.RaycastTarget && g.IsRaycastLocationValid(point))
+            {
+                locked = isLocked;
+                return g;
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Quillmoor.Engine.UI;
+
+/// <summary>
+/// One thing a canvas draws, in screen pixels (origin bottom-left, y up), with its final colour
+/// (tint and group alpha applied). Backends draw a canvas's commands in list order.
+/// </summary>
+public readonly record struct UIDrawCommand
+{
+    public UIDrawKind Kind { get; init; }
+
+    /// <summary>Centre of a rect or sprite quad.</summary>
+    public Vector2 Center { get; init; }
+
+    /// <summary>Width and height of a rect or sprite quad.</summary>
+    public Vector2 Size { get; init; }
+
+    /// <summary>Counter-clockwise degrees about <see cref="Center"/>.</summary>
+    public float Rotation { get; init; }
+
+    public Color Color { get; init; }
+
+    public Sprite? Sprite { get; init; }
+
+    /// <summary>The scissor rectangle, when a mask clips this command.</summary>
+    public Rect? Clip { get; init; }
+
+    public string? Text { get; init; }
+
+    public FontAsset? Font { get; init; }
+
+    /// <summary>Text size in pixels (line height of the font at that size).</summary>
+    public float FontSize { get; init; }
+
+    public bool Bold { get; init; }
+
+    /// <summary>Top-left corner of a text run.</summary>
+    public Vector2 TextPosition { get; init; }
+}

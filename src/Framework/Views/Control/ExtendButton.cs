@@ -1,0 +1,53 @@
+using Quillmoor.Engine;
+using Quillmoor.Engine.UI;
+
+namespace Quillmoor.Mobile;
+
+/// <summary>
+/// A button whose state colour tints a whole group of graphics (icon, label, frame: by default every
+/// graphic under it, inactive ones included) and whose state also fires the animator's trigger.
+/// </summary>
+public class ExtendButton : Button
+{
+    public static readonly ColorBlock DefaultColors = GroupTint.DefaultColors;
+    public static readonly ColorBlock GrayoutColors = GroupTint.GrayoutColors;
+
+    private readonly GroupTint tint;
+
+    public ExtendButton() => tint = new GroupTint(this);
+
+    /// <summary>The graphics to tint, set in the template; empty means every graphic under the control.</summary>
+    public List<Graphic> TargetGraphics
+    {
+        get => tint.TargetGraphics;
+        set => tint.TargetGraphics = value ?? new List<Graphic>();
+    }
+
+    /// <summary>The graphics in use, built on first use; children added later join after <see cref="ResetGraphics"/>.</summary>
+    public List<Graphic> Graphics => tint.Graphics;
+
+    public void UpdateGraphics() => tint.UpdateGraphics();
+
+    /// <summary>Rebuilds the group and shows the current state on it at once.</summary>
+    public void ResetGraphics()
+    {
+        UpdateGraphics();
+        DoStateTransition(CurrentSelectionState, true);
+    }
+
+    /// <summary>The current state's colour from the colour block, without the multiplier.</summary>
+    public Color GetColor() => tint.GetColor(CurrentSelectionState);
+
+    protected override void DoStateTransition(SelectionState state, bool instant)
+    {
+        base.DoStateTransition(state, instant);
+        tint.Transition(state, instant);
+    }
+
+    protected void StartColorTween(Color colour, bool instant) => tint.StartColorTween(colour, instant);
+
+    protected void StartColorTweenInternal(Graphic? graphic, Color colour, bool instant) =>
+        tint.StartColorTweenInternal(graphic, colour, instant);
+
+    protected void TriggerAnimation(string trigger) => tint.TriggerAnimation(trigger);
+}

@@ -1,0 +1,105 @@
+using Quillmoor.Engine;
+using Quillmoor.Engine.UI;
+
+namespace Quillmoor.Mobile;
+
+/// <summary>
+/// The part that <see cref="ExtendButton"/> and <see cref="ExtendToggle"/> share: the state colour
+/// tints a group of graphics (by default all under the control) and the state's trigger fires.
+/// </summary>
+internal sealed class GroupTint
+{
+    public static readonly ColorBlock DefaultColors = Preset(0.5f, 0.6f, 0.3f);
+    public static readonly ColorBlock GrayoutColors = Preset(0.3f, 0.4f, 0.3f);
+
+    private static readonly Color Unknown = new(0, 0, 0, 1);
+
+    private readonly Selectable control;
+    private List<Graphic>? graphics;
+
+    public GroupTint(Selectable control) => this.control = control;
+
+    public List<Graphic> TargetGraphics { get; set; } = new();
+
+    public List<Graphic> Graphics
+    {
+        get
+        {
+            if (graphics is null || graphics.Count == 0) UpdateGraphics();
+            return graphics!;
+        }
+    }
+
+    public void UpdateGraphics() =>
+        graphics = TargetGraphics is { Count: > 0 } chosen ? chosen : control.GetComponentsInChildren<Graphic>(includeInactive: true);
+
+    /// <summary>The group's part of a state change; the control's own transition has already run.</summary>
+    public void Transition(SelectionState state, bool instant)
+    {
+        var colors = control.Colors;
+        var triggers = control.AnimationTriggers;
+        var (colour, trigger) = state switch
+        {
+            SelectionState.Normal or SelectionState.Selected => (colors.NormalColor, triggers.NormalTrigger),
+            SelectionState.Highlighted => (colors.HighlightedColor, triggers.HighlightedTrigger),
+            SelectionState.Pressed => (colors.PressedColor, triggers.PressedTrigger),
+            SelectionState.Disabled => (colors.DisabledColor, triggers.DisabledTrigger),
+            _ => (Unknown, ""),
+        };
+        if (!control.GameObject.ActiveInHierarchy || control.Transition != SelectableTransition.ColorTint) return;
+
+        float m = colors.ColorMultiplier;
+        StartColorTween(new Color(colour.R * m, colour.G * m, colour.B * m, colour.A * m), instant);
+        if (control.GetComponent<Animator>() is not null) TriggerAnimation(trigger);
+    }
+
+    public Color GetColor(SelectionState state)
+    {
+        var colors = control.Colors;
+        return state switch
+        {
+            SelectionState.Normal or SelectionState.Selected => colors.NormalColor,
+            SelectionState.Highlighted => colors.HighlightedColor,
+            SelectionState.Pressed => colors.PressedColor,
+            SelectionState.Disabled => colors.DisabledColor,
+            _ => Unknown,
+        };
+    }
+
+    public void StartColorTween(Color colour, bool instant)
+    {
+        var group = Graphics;
+        if (group.Count == 0) return;
+        foreach (var graphic in group)
+        {
+            // The control's own transition has tinted its target graphic already.
+            if (ReferenceEquals(graphic, control.TargetGraphic)) continue;
+            StartColorTweenInternal(graphic, colour, instant);
+        }
+    }
+
+    public void StartColorTweenInternal(Graphic? graphic, Color colour, bool instant)
+    {
+        if (graphic is null) return;
+        // Text takes the tint doubled, so the half-grey presets leave labels at full strength.
+        var target = graphic is TextLabel ? new Color(colour.R * 2, colour.G * 2, colour.B * 2, colour.A * 2) : colour;
+        graphic.CrossFadeColor(target, instant ? 0f : control.Colors.FadeDuration, ignoreTimeScale: true, useAlpha: true);
+    }
+
+    public void TriggerAnimation(string trigger)
+    {
+        var animator = control.GetComponent<Animator>();
+        if (animator is null || !animator.Enabled || !animator.IsActiveAndEnabled || animator.Controller is null || string.IsNullOrEmpty(trigger)) return;
+        var triggers = control.AnimationTriggers;
+        animator.ResetTrigger(triggers.NormalTrigger);
+        animator.ResetTrigger(triggers.PressedTrigger);
+        animator.ResetTrigger(triggers.HighlightedTrigger);
+        animator.ResetTrigger(triggers.DisabledTrigger);
+        animator.SetTrigger(trigger);
+    }
+
+    private static ColorBlock Preset(float grey, float pressed, float disabled) => new(
+        Grey(grey), Grey(grey), Grey(pressed), Grey(grey), Grey(disabled), 1f, 0f);
+
+    private static Color Grey(float g) => new(g, g, g, 1f);
+}

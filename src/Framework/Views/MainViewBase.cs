@@ -1,0 +1,290 @@
+using System.Numerics;
+using Quillmoor.Engine;
+using Quillmoor.Engine.UI;
+using R3;
+
+namespace Quillmoor.Mobile;
+
+/// <summary>
+/// The root view of the main scene and the navigator: one page at a time under the viewport,
+/// replaced on request with an optional fade and with input locked meanwhile; dialogs opened over
+/// it; the input lock that follows the game model; the screen layout; pause passed on.
+/// </summary>
+public class MainViewBase : CommonViewBase, INavigator
+{
+    public const string BootstrapScene = "Bootstrap";
+
+    // Scene data.
+    protected RectTransform? uIView;
+    protected CanvasGroup? uiCanvas;
+    protected Camera? gameCamera;
+    protected Camera? uiCamera;
+    protected RectTransform? viewport;
+    protected CanvasScaler? scaler;
+    protected Transform? background;
+    protected BaseRaycaster? gameRaycaster;
+    protected GameObject? loading;
+    protected TransitionViewBase? transition;
+
+    /// <summary>Viewport children that belong to the scene; the page is the child right after them.</summary>
+    public static int InitialChildCount;
+
+    /// <summary>The design resolution, from the scaler as the scene sets it.</summary>
+    public static Vector2 TargetResolution;
+
+    public static float TargetAspectRate;
+
+    // The screen state the last layout was made for.
+    protected float aspectRate;
+    protected Rect safeArea;
+    protected float bannerHeight;
+    protected Canvas? rootCanvas;
+
+    public RectTransform? UIView { get => uIView; set => uIView = value; }
+    public CanvasGroup? UICanvas { get => uiCanvas; set => uiCanvas = value; }
+    public Camera? GameCamera { get => gameCamera; set => gameCamera = value; }
+    public Camera? UICamera { get => uiCamera; set => uiCamera = value; }
+    public RectTransform? Viewport { get => viewport; set => viewport = value; }
+    public CanvasScaler? Scaler { get => scaler; set => scaler = value; }
+    public Transform? Background { get => background; set => background = value; }
+    public BaseRaycaster? GameRaycaster { get => gameRaycaster; set => gameRaycaster = value; }
+    public GameObject? LoadingIndicator { get => loading; set => loading = value; }
+
+    public virtual NavigatableBase? Current { get; protected set; }
+
+    public virtual bool IsLoading
+    {
+        get => loading is not null && loading && loading.ActiveSelf;
+        set => loading?.SetActive(value);
+    }
+
+    public virtual TransitionViewBase? Transition
+    {
+        get => transition;
+        set => transition = value;
+    }
+
+    public override void Awake()
+    {
+        InitialChildCount = RequireViewport().ChildCount;
+        Container.Register<INavigator>(this);
+        // Opened without the start-up scene: start from there, which loads this scene again.
+        if (this.GetSettings() is null) EngineRuntime.Require().Scenes.LoadScene(BootstrapScene, LoadSceneMode.Single);
+    }
+
+    protected override void StartInternal() => Initialize();
+
+    private void Initialize()
+    {
+        var reference = scaler?.ReferenceResolution ?? new Vector2(540, 960);
+        TargetResolution = reference;
+        TargetAspectRate = reference.X / reference.Y;
+        rootCanvas = uIView?.GameObject.GetComponent<Canvas>()?.RootCanvas;
+        Container.Register(rootCanvas);
+        aspectRate = TargetAspectRate;
+        if (ScreenHasArea()) ArrangeLayout();
+        ModelBase?.InteractableChanged.Subscribe(OnInteractableChanged).AddTo(disposables);
+    }
+
+    public override void OnDestroy()
+    {
+        base.OnDestroy();
+        disposables.Dispose();
+    }
+
+    public override void LateUpdate()
+    {
+        if (!ScreenHasArea()) return;
+        if (GetAspectRate() != aspectRate
+            || Screen.SafeArea != safeArea
+            || (Advertising is { BannerHeight: > 0 } ads && ads.BannerHeight != bannerHeight))
+            ArrangeLayout();
+    }
+
+    public override void OnApplicationPause(bool pauseStatus)
+    {
+        if (pauseStatus) ModelBase?.Pause();
+        else ModelBase?.Resume();
+    }
+
+    /// <summary>Both halves of the input lock: taps on scene objects and on the interface.</summary>
+    public void OnInteractableChanged(bool isEnabled)
+    {
+        if (gameRaycaster is not null) gameRaycaster.Enabled = isEnabled;
+        if (uiCanvas is not null) uiCanvas.Interactable = isEnabled;
+    }
+
+    /// <summary>Screen width over height; the last layout's value while the window has no area.</summary>
+    public float GetAspectRate()
+    {
+        int w = Screen.Width, h = Screen.Height;
+        return w > 0 && h > 0 ? (float)w / h : aspectRate;
+    }
+
+    public virtual void NavigateTo(PrefabsBase entry, object? parameter = null, bool transition = false, bool showInterstitial = true)
+    {
+        var request = (entry, parameter);
+        var view = RequireViewport();
+        if (view.ChildCount < InitialChildCount + 1)
+            ShowView(request, transition).Forget();
+        else
+            HideShowViewAsync(view.GetChild(InitialChildCount).GameObject, request, transition, showInterstitial).Forget();
+    }
+
+    public virtual async Task HideShowViewAsync(GameObject oldPage, (PrefabsBase Entry, object? Parameter) parameter,
+        bool transition = false, bool showInterstitial = true)
+    {
+        // A dialog closed in this frame is gone before the page goes.
+        await EngineTask.NextFrame();
+        await HideViewAsync(oldPage, transition);
+        if (showInterstitial)
+        {
+            if (Advertising is { } ads) await ads.ShowInterstitialAsync();
+            await EngineTask.NextFrame();
+        }
+        await ShowView(parameter, transition, oldPage);
+    }
+
+    /// <summary>Locks input, covers when asked and destroys the old page at once; the show step unlocks.</summary>
+    public virtual async Task HideViewAsync(GameObject oldPage, bool transition = false)
+    {
+        OnInteractableChanged(false);
+        if (transition && this.transition is not null) await this.transition.HideAsync(CancellationToken.None);
+        EngineObject.DestroyImmediate(oldPage);
+    }
+
+    public virtual async Task ShowView((PrefabsBase Entry, object? Parameter) parameter, bool transition = false, GameObject? prefab = null)
+    {
+        try
+        {
+            OnInteractableChanged(false);
+            // Nobody cancels it: a page load is never abandoned and the page stays loaded.
+            var source = new CancellationTokenSource();
+            if (transition) this.transition?.HideImmediately();
+            var template = await RequireAssets().LoadAssetAsync<ObjectTemplate>(parameter.Entry.Path, source.Token);
+            var go = template.Instantiate(RequireViewport());
+            var page = go.GetComponent<NavigatableBase>();
+            if (page is null)
+            {
+                EngineObject.DestroyImmediate(go);
+                throw new InvalidOperationException($"Page template '{parameter.Entry.Path}' has no {nameof(NavigatableBase)}.");
+            }
+            page.Parameter = parameter.Parameter;
+            Current = page;
+            if (prefab is not null && prefab) EngineObject.DestroyImmediate(prefab);
+            if (transition && this.transition is not null) await this.transition.ShowAsync(disposableToken);
+        }
+        finally
+        {
+            OnInteractableChanged(true);
+        }
+    }
+
+    public virtual Task<int?> OpenAsync(PrefabsBase entry, object? parameter = null) => OpenDialogAsync<int?>((entry, parameter));
+
+    public virtual Task<T> OpenAsync<T>(PrefabsBase entry, object? parameter = null) => OpenDialogAsync<T>((entry, parameter));
+
+    public virtual Task<int?> OpenMessageAsync(TableEntryReference message, TableEntryReference[]? optionLabels = null, TableEntryReference? subMessage = null) =>
+        OpenAsync(PrefabsBase.MessageDialog, new MessageRequest(message, optionLabels, subMessage));
+
+    private async Task<T> OpenDialogAsync<T>((PrefabsBase Entry, object? Parameter) request)
+    {
+        // Dialog templates stay loaded.
+        var template = await RequireAssets().LoadAssetAsync<ObjectTemplate>(request.Entry.Path, CancellationToken.None);
+        var go = template.Instantiate(RequireViewport());
+        var dialog = go.GetComponent<DialogBase<T>>();
+        if (dialog is null)
+        {
+            // A dialog nobody can close would cover the page for good.
+            EngineObject.DestroyImmediate(go);
+            throw new InvalidOperationException($"Dialog template '{request.Entry.Path}' has no {typeof(DialogBase<T>).Name} of {typeof(T).Name}.");
+        }
+        dialog.Close = new Subject<T>();
+        dialog.Parameter = request.Parameter;
+
+        var result = new TaskCompletionSource<T>();
+        var bag = new CompositeDisposable();
+        dialog.Close.Subscribe(value =>
+        {
+            bag.Dispose();
+            EngineObject.Destroy(go);
+            result.TrySetResult(value);
+            if (dialog is not ISupressCloseSoundDialog) Sound?.PlaySoundAsync(AudiosBase.Close).Forget();
+        }).AddTo(bag);
+        return await result.Task;
+    }
+
+    /// <summary>
+    /// Fits the interface to the screen: the scaler's match and reference resolution, and the
+    /// viewport inside the safe area above the banner band.
+    /// </summary>
+    public virtual void ArrangeLayout()
+    {
+        float W = Screen.Width, H = Screen.Height;
+        if (W <= 0 || H <= 0) return;
+        var S = Screen.SafeArea;
+        var R = TargetResolution;
+        float A = TargetAspectRate;
+        var ads = Advertising;
+
+        aspectRate = W / H;
+        bannerHeight = ads is { BannerHeight: > 0 } ? ads.BannerHeight : W * 89.6f / R.X;
+        safeArea = S;
+
+        float e, w, d, left, bottom;
+        Vector2 reference;
+        if (aspectRate > A)
+        {
+            d = S.Height - bannerHeight;
+            e = d / R.Y;
+            if (!Usable(e)) return;
+            w = d * R.X / R.Y;
+            reference = new Vector2(R.X + (W - w) / e, R.Y + (H - d) / e);
+            left = (W - w) / 2;
+            bottom = S.Y + bannerHeight;
+            SetScaler(0f, reference);
+        }
+        else
+        {
+            e = S.Width / R.X;
+            if (!Usable(e)) return;
+            w = S.Width;
+            d = S.Width * R.Y / R.X - bannerHeight;
+            reference = new Vector2(R.X + (W - S.Width) / e, R.Y + MathF.Min(MathF.Max(R.X * H / W - R.Y, 0), (H - d) / e));
+            left = S.X;
+            bottom = bannerHeight + (H - d) / 2;
+            SetScaler(1f, reference);
+        }
+
+        var view = RequireViewport();
+        view.OffsetMin = new Vector2(MathF.Max(left, 0) / e, MathF.Max(bottom, 0) / e);
+        view.OffsetMax = new Vector2(
+            MathF.Min(left + w - W, 0) / e,
+            MathF.Min(bottom + d + MathF.Min((e * R.Y - H) / 2, 0) - H, 0) / e);
+        Container.Register(view);
+
+        if (ads is { IsShowBanner: true })
+        {
+            ads.HideBanner();
+            ads.ShowBanner();
+        }
+
+        // A safe area or banner band that leaves no room gives no scale to lay out with.
+        static bool Usable(float scale) => scale > 0 && float.IsFinite(scale);
+    }
+
+    private void SetScaler(float match, Vector2 reference)
+    {
+        if (scaler is null) return;
+        scaler.MatchWidthOrHeight = match;
+        scaler.ReferenceResolution = reference;
+    }
+
+    private static bool ScreenHasArea() => Screen.Width > 0 && Screen.Height > 0;
+
+    private RectTransform RequireViewport() =>
+        viewport ?? throw new InvalidOperationException("The main view has no viewport.");
+
+    private AssetManagerBase RequireAssets() =>
+        AssetsBase ?? throw new InvalidOperationException("No asset manager is registered.");
+}
