@@ -22,7 +22,7 @@ public partial class AdvertisingService
     public int BannerLoadCount { get; set; }
 
     /// <summary>Wants the banner on screen; creates and loads it when there is no banner view yet.</summary>
-    public void ShowBanner()
+    public virtual void ShowBanner()
     {
         if (footerBannerView is null) RequestFooterBanner();
         IsShowBanner = true;
@@ -30,7 +30,7 @@ public partial class AdvertisingService
     }
 
     /// <summary>Hides a loaded banner; before the first load it does nothing.</summary>
-    public void HideBanner()
+    public virtual void HideBanner()
     {
         if (!footerBannerLoaded) return;
         footerBannerView?.Hide();
