@@ -10,6 +10,7 @@ public sealed class DesktopGame : IDisposable
     private readonly RaylibBackend backend;
     private readonly EngineRuntime runtime;
     private readonly LocaleGlyphs glyphs;
+    private Exception? startupFailure;
 
     public DesktopGame(DesktopOptions options)
     {
@@ -24,6 +25,7 @@ public sealed class DesktopGame : IDisposable
             Debug = options.Debug,
         });
         runtime = new EngineRuntime(backend, new RealClock()) { TargetFrameRate = 30 };
+        runtime.ErrorSink = OnError;
         Quillmoor.Content.ContentCatalog.Configure(runtime, renderOnWorker: true);
         glyphs = LocaleGlyphs.Attach(LocalizationSettings.Of(runtime), backend.Context.Fonts);
         backend.AddPass(new ProbeTextPass("はじまりの朝、ひかりの庭へ"));
@@ -38,8 +40,16 @@ public sealed class DesktopGame : IDisposable
             if (options.Frames is { } limit && frames == limit && options.ScreenshotPath is { } shot)
                 backend.RequestScreenshot(shot);
             runtime.RunFrame();
+            // A stopped start-up leaves nothing to play: end with its reason rather than a blank window.
+            if (startupFailure is not null) throw startupFailure;
             if (options.Frames is { } max && frames >= max) break;
         }
+    }
+
+    private void OnError(Exception ex)
+    {
+        if (ex is Quillmoor.Mobile.StartupFailedException) startupFailure ??= ex;
+        else EngineLog.Error(ex);
     }
 
     public void Dispose()
