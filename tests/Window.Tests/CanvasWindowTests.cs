@@ -114,6 +114,11 @@ public sealed class CanvasWindowTests : IDisposable
             scroll.Horizontal = false;
             runtime.Scenes.ActiveScene.Add(root.GameObject);
 
+            // Layout measures with the drawn font: a full-width character is one em, Latin letters vary.
+            var measurer = backend.TextMeasurer;
+            Assert.Equal(32f, measurer.GetAdvance(null, 32, '一'), 1);
+            Assert.True(measurer.GetAdvance(null, 32, 'i') < measurer.GetAdvance(null, 32, 'M'));
+
             for (int i = 1; i <= 3; i++)
             {
                 if (i == 3) backend.RequestScreenshot(shotPath);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.UI;
 
 namespace Quillmoor.Engine.Raylib;
 
@@ -6,6 +7,7 @@ namespace Quillmoor.Engine.Raylib;
 public sealed class ProbeTextPass : IRenderPass
 {
     private readonly FontAsset font = new("Probe", "ja");
+    private readonly List<Canvas> canvases = new();
 
     public ProbeTextPass(string text) => Text = text;
 
@@ -15,6 +17,9 @@ public sealed class ProbeTextPass : IRenderPass
 
     public void Draw(EngineRuntime runtime, RenderContext context)
     {
+        if (RenderPipeline.For(runtime).Frame.Count > 0) return;
+        Canvas.GetRootCanvases(runtime, canvases);
+        if (canvases.Count > 0) return;
         float size = 36;
         var measured = context.Fonts.Measure(font, Text, size);
         var topLeft = new Vector2((context.Width - measured.X) / 2, (context.Height - measured.Y) / 2);

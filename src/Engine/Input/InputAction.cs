@@ -70,11 +70,19 @@ public sealed class InputAction
 
     public bool WasReleasedThisFrame() => Enabled && releasedThisFrame;
 
-    internal void Update(InputState input, double time)
+    private Vector2 oldValue;
+    private bool oldPressed;
+
+    /// <summary>Reads this frame's state; the events follow in <see cref="Dispatch"/>, once every action has read its state.</summary>
+    internal void Capture(InputState input)
     {
-        var oldValue = value;
-        bool oldPressed = pressed;
+        oldValue = value;
+        oldPressed = pressed;
         Sample(input, initial: false);
+    }
+
+    internal void Dispatch(double time)
+    {
         switch (Kind)
         {
             case InputActionKind.PointerPress:
@@ -120,6 +128,8 @@ public sealed class InputAction
                 float x = Axis(input, KeyCode.Right, KeyCode.D) - Axis(input, KeyCode.Left, KeyCode.A);
                 float y = Axis(input, KeyCode.Up, KeyCode.W) - Axis(input, KeyCode.Down, KeyCode.S);
                 value = new Vector2(x, y);
+                // A diagonal is as long as a straight move, as a stick would give it.
+                if (x != 0 && y != 0) value = Vector2.Normalize(value);
                 break;
         }
     }

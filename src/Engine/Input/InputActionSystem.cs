@@ -29,7 +29,12 @@ internal sealed class InputActionSystem
     {
         if (actions.Count == 0) return;
         double time = Runtime.Time.UnscaledElapsed;
-        foreach (var a in actions.ToArray())
-            if (a.Enabled) a.Update(Runtime.Input, time);
+        // Every action reads the frame's input before any event goes out, so a press handler that asks
+        // the position action where the pointer is gets this frame's position.
+        var snapshot = actions.ToArray();
+        foreach (var a in snapshot)
+            if (a.Enabled) a.Capture(Runtime.Input);
+        foreach (var a in snapshot)
+            if (a.Enabled) a.Dispatch(time);
     }
 }

@@ -53,13 +53,17 @@ internal static class CanvasWalker
     public static Graphic? Raycast(Transform root, Vector2 point, out bool locked)
     {
         locked = false;
-        return Hit(root, point, false, ref locked);
+        var parentWorld = root.Parent?.LocalToWorldMatrix ?? Matrix4x4.Identity;
+        return Hit(root, point, parentWorld, false, ref locked);
     }
 
-    private static Graphic? Hit(Transform t, Vector2 point, bool lockedAbove, ref bool locked)
+    // World matrices are carried down the walk: asking each transform for its own walks its whole
+    // parent chain, which made a hit test of a few hundred elements cost more than a full layout.
+    private static Graphic? Hit(Transform t, Vector2 point, in Matrix4x4 parentWorld, bool lockedAbove, ref bool locked)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf) return null;
+        var world = t.LocalMatrix * parentWorld;
         var components = go.Components;
         bool isLocked = lockedAbove;
         bool childrenClipped = false;
@@ -73,7 +77,7 @@ internal static class CanvasWalker
                     if (!g.Interactable) isLocked = true;
                     break;
                 case RectMask m when m.Enabled && !m.IsDestroyed && t is RectTransform rt:
-                    if (!RectTransformUtility.RectangleContainsScreenPoint(rt, point)) childrenClipped = true;
+                    if (!Contains(rt, world, point)) childrenClipped = true;
                     break;
             }
         }
@@ -81,18 +85,26 @@ internal static class CanvasWalker
         {
             for (int i = t.ChildCount - 1; i >= 0; i--)
             {
-                var hit = Hit(t.GetChild(i), point, isLocked, ref locked);
+                var hit = Hit(t.GetChild(i), point, world, isLocked, ref locked);
                 if (hit is not null) return hit;
             }
         }
         for (int i = components.Count - 1; i >= 0; i--)
         {
-            if (components[i] is Graphic g && g.IsActiveAndEnabled && g.RaycastTarget && g.IsRaycastLocationValid(point))
+            if (components[i] is Graphic g && g.IsActiveAndEnabled && g.RaycastTarget
+                && t is RectTransform rect && Contains(rect, world, point) && g.IsRaycastLocationValid(point))
             {
                 locked = isLocked;
                 return g;
             }
         }
         return null;
+    }
+
+    private static bool Contains(RectTransform rt, in Matrix4x4 world, Vector2 point)
+    {
+        if (!Matrix4x4.Invert(world, out var inverse)) inverse = Matrix4x4.Identity;
+        var local = Vector3.Transform(new Vector3(point, 0), inverse);
+        return rt.Rect.Contains(new Vector2(local.X, local.Y));
     }
 }

@@ -30,7 +30,7 @@ public readonly record struct UIDrawCommand
 
     public FontAsset? Font { get; init; }
 
-    /// <summary>Text size in pixels (line height of the font at that size).</summary>
+    /// <summary>Text size in pixels: one em, the width of a full-width character.</summary>
     public float FontSize { get; init; }
 
     public bool Bold { get; init; }
