@@ -76,9 +76,8 @@ public partial class AdvertisingService
 
         // Set before the show, so a failed show also starts the interval.
         expiredInterstitialInterval = now + InterstitialInterval.TotalSeconds;
-        try
+        return await ShowWithSoundPausedAsync(() =>
         {
-            Sound?.PauseAll();
             var source = new TaskCompletionSource<bool>();
             interstitialTcs = source;
             ad.OnAdFullScreenContentClosed -= OnInterstitialClosed;
@@ -86,18 +85,8 @@ public partial class AdvertisingService
             ad.OnAdFullScreenContentFailed -= OnInterstitialShowToFailed;
             ad.OnAdFullScreenContentFailed += OnInterstitialShowToFailed;
             ad.Show();
-            return await source.Task;
-        }
-        catch (Exception ex)
-        {
-            Logger.LogError(ex);
-            return false;
-        }
-        finally
-        {
-            Sound?.UnPauseAll();
-            RequestInterstitial();
-        }
+            return source.Task;
+        }, RequestInterstitial);
     }
 
     /// <summary>Shows the held app-open ad with all sound paused; true when it was shown and closed.</summary>
@@ -106,9 +95,8 @@ public partial class AdvertisingService
         await ToMainLoop();
         var ad = appOpenAd;
         if (!Initialized || adMobAppOpenId is null || ad is null) return false;
-        try
+        return await ShowWithSoundPausedAsync(() =>
         {
-            Sound?.PauseAll();
             var source = new TaskCompletionSource<bool>();
             appOpenTcs = source;
             ad.OnAdFullScreenContentClosed -= OnAppOpenClosed;
@@ -116,18 +104,8 @@ public partial class AdvertisingService
             ad.OnAdFullScreenContentFailed -= OnAppOpenShowToFailed;
             ad.OnAdFullScreenContentFailed += OnAppOpenShowToFailed;
             ad.Show();
-            return await source.Task;
-        }
-        catch (Exception ex)
-        {
-            Logger.LogError(ex);
-            return false;
-        }
-        finally
-        {
-            Sound?.UnPauseAll();
-            RequestAppOpen();
-        }
+            return source.Task;
+        }, RequestAppOpen);
     }
 
     /// <summary>
@@ -140,9 +118,8 @@ public partial class AdvertisingService
         await ToMainLoop();
         var now = Now;
         if (!Initialized || adMobMovieId is null || !IsMovieRewardLoaded || !(ignoreInterval || expiredRewardInterval <= now)) return false;
-        try
+        return await ShowWithSoundPausedAsync(() =>
         {
-            Sound?.PauseAll();
             var ad = movieAds.Dequeue()!;
             currentMovieAd = ad;
             ad.OnAdPaid += OnAdMobMoviePaid;
@@ -152,7 +129,17 @@ public partial class AdvertisingService
             movieTcs = source;
             movieFinised = false;
             ad.Show(OnAdMobMovieRewarded);
-            return await source.Task;
+            return source.Task;
+        }, RequestMovieReward);
+    }
+
+    // Every full-screen show: sound paused around it, a failure is a "not shown", and the next ad is asked for.
+    private async Task<bool> ShowWithSoundPausedAsync(Func<Task<bool>> show, Action requestNext)
+    {
+        try
+        {
+            Sound?.PauseAll();
+            return await show();
         }
         catch (Exception ex)
         {
@@ -162,7 +149,7 @@ public partial class AdvertisingService
         finally
         {
             Sound?.UnPauseAll();
-            RequestMovieReward();
+            requestNext();
         }
     }
 
