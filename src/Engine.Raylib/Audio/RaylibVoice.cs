@@ -86,16 +86,10 @@ internal abstract class RaylibVoice : IAudioVoice
     internal void Advance(double delta)
     {
         if (State != AudioVoiceState.Playing) return;
-        double length = Clip.Length;
-        time += delta * pitch;
-        if (time >= length - 1e-6)
+        if (!VoiceClock.Advance(ref time, delta, pitch, Clip.Length, Loop))
         {
-            if (Loop && length > 0) time %= length;
-            else
-            {
-                Stop();
-                return;
-            }
+            Stop();
+            return;
         }
         Feed();
     }

@@ -57,12 +57,7 @@ public sealed class NullAudioVoice : IAudioVoice
             Stop();
             return;
         }
-        double length = Clip.Length;
-        time += delta * Math.Max(0f, Pitch);
-        // Frame steps add up with rounding; a hair short of the end counts as the end.
-        if (time < length - 1e-6) return;
-        if (Loop && length > 0) time %= length;
-        else Stop();
+        if (!VoiceClock.Advance(ref time, delta, Pitch, Clip.Length, Loop)) Stop();
     }
 
     public void Dispose()

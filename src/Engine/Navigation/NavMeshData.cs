@@ -111,24 +111,21 @@ public sealed class NavMeshData
     public static NavMeshData Parse(string json)
     {
         ArgumentNullException.ThrowIfNull(json);
-        try
-        {
-            using var doc = JsonDocument.Parse(json, JsonOptions);
-            return FromJson(doc.RootElement);
-        }
-        catch (JsonException ex)
-        {
-            throw new InvalidDataException($"Navigation mesh file is not valid JSON: {ex.Message}", ex);
-        }
+        return Read(() => JsonDocument.Parse(json, JsonOptions));
     }
 
     /// <summary>Reads mesh data from a stream holding the JSON format above.</summary>
     public static NavMeshData Load(Stream stream)
     {
         ArgumentNullException.ThrowIfNull(stream);
+        return Read(() => JsonDocument.Parse(stream, JsonOptions));
+    }
+
+    private static NavMeshData Read(Func<JsonDocument> parse)
+    {
         try
         {
-            using var doc = JsonDocument.Parse(stream, JsonOptions);
+            using var doc = parse();
             return FromJson(doc.RootElement);
         }
         catch (JsonException ex)
