@@ -6,47 +6,30 @@ namespace Quillmoor.Engine;
 /// changes. Fonts come straight from the font table; other kinds load from the catalogue under the
 /// key the table names and are released when replaced or when the component is disabled.
 /// </summary>
-public class LocalizedAssetEvent<T> : ScriptBehaviour where T : class
+public class LocalizedAssetEvent<T> : LocalizedBinding where T : class
 {
-    private TableEntryReference? entry;
-    private LocalizationSettings? settings;
     private AssetHandle<T>? handle;
-    private int version;
 
     public event Action<T>? OnUpdateAsset;
 
     public TableEntryReference? AssetReference
     {
-        get => entry;
-        set
-        {
-            if (entry == value) return;
-            entry = value;
-            if (settings is not null) Refresh();
-        }
+        get => Entry;
+        set => Entry = value;
     }
 
     public T? CurrentAsset { get; private set; }
 
-    public override void OnEnable()
-    {
-        settings = LocalizationSettings.Of(Runtime ?? EngineRuntime.Require());
-        settings.SelectedLocaleChanged += OnLocaleChanged;
-        Refresh();
-    }
-
     public override void OnDisable()
     {
-        if (settings is not null) settings.SelectedLocaleChanged -= OnLocaleChanged;
-        settings = null;
-        version++;
+        base.OnDisable();
         ReleaseHandle();
     }
 
     public void Refresh()
     {
-        if (entry is null || settings is null) return;
-        int request = ++version;
+        if (Entry is not { } entry || Settings is not { } settings) return;
+        int request = NextVersion();
         if (typeof(T) == typeof(FontAsset))
         {
             Publish((T)(object)settings.GetLocalizedFont(entry));
@@ -69,7 +52,7 @@ public class LocalizedAssetEvent<T> : ScriptBehaviour where T : class
 
     private void Finish(AssetHandle<T> done, int request)
     {
-        if (request != version || done != handle) return;
+        if (request != Version || done != handle) return;
         if (done.Status == AssetStatus.Succeeded) Publish(done.Result);
         else if (done.OperationException is { } error and not OperationCanceledException) EngineRuntime.ReportError(error);
     }
@@ -88,5 +71,5 @@ public class LocalizedAssetEvent<T> : ScriptBehaviour where T : class
 
     public override void OnDestroy() => ReleaseHandle();
 
-    private void OnLocaleChanged(Locale _) => Refresh();
+    protected override void RefreshEntry() => Refresh();
 }

@@ -5,23 +5,14 @@ namespace Quillmoor.Engine;
 /// to <see cref="OnUpdateString"/>, again whenever the entry or the locale changes. It knows no UI:
 /// a template connects it to its text label, e.g. <c>binding.OnUpdateString += s => label.Text = s</c>.
 /// </summary>
-public sealed class LocalizedStringEvent : ScriptBehaviour
+public sealed class LocalizedStringEvent : LocalizedBinding
 {
-    private TableEntryReference? entry;
-    private LocalizationSettings? settings;
-    private int version;
-
     public event Action<string>? OnUpdateString;
 
     public TableEntryReference? StringReference
     {
-        get => entry;
-        set
-        {
-            if (entry == value) return;
-            entry = value;
-            if (settings is not null) RefreshString();
-        }
+        get => Entry;
+        set => Entry = value;
     }
 
     /// <summary>Points at <paramref name="key"/> in <paramref name="table"/>.</summary>
@@ -30,24 +21,10 @@ public sealed class LocalizedStringEvent : ScriptBehaviour
     /// <summary>The text last handed out.</summary>
     public string? CurrentText { get; private set; }
 
-    public override void OnEnable()
-    {
-        settings = LocalizationSettings.Of(Runtime ?? EngineRuntime.Require());
-        settings.SelectedLocaleChanged += OnLocaleChanged;
-        RefreshString();
-    }
-
-    public override void OnDisable()
-    {
-        if (settings is not null) settings.SelectedLocaleChanged -= OnLocaleChanged;
-        settings = null;
-        version++;
-    }
-
     public void RefreshString()
     {
-        if (entry is null || settings is null) return;
-        int request = ++version;
+        if (Entry is not { } entry || Settings is not { } settings) return;
+        int request = NextVersion();
         var pending = settings.GetStringAsync(entry);
         if (pending.IsCompletedSuccessfully)
         {
@@ -60,7 +37,7 @@ public sealed class LocalizedStringEvent : ScriptBehaviour
     private async Task Await(ValueTask<string> pending, int request)
     {
         var text = await pending;
-        if (request == version) Publish(text);
+        if (request == Version) Publish(text);
     }
 
     private void Publish(string text)
@@ -69,5 +46,5 @@ public sealed class LocalizedStringEvent : ScriptBehaviour
         OnUpdateString?.Invoke(text);
     }
 
-    private void OnLocaleChanged(Locale _) => RefreshString();
+    protected override void RefreshEntry() => RefreshString();
 }
