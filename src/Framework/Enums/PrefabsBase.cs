@@ -1,10 +1,12 @@
+using Quillmoor.Engine;
+
 namespace Quillmoor.Mobile;
 
 /// <summary>A catalogue entry naming an object template by its asset key.</summary>
 public class PrefabsBase : Enumeration
 {
-    /// <summary>The extension that ends every object template's asset key.</summary>
-    public const string TemplateExtension = ".template";
+    /// <summary>The extension that ends every object template's asset key in the engine's content.</summary>
+    public const string TemplateExtension = AssetCatalog.TemplateExtension;
 
     public static readonly PrefabsBase MessageDialog = new(-1, "MessageDialog");
     public static readonly PrefabsBase TitlePage = new(-2, "TitlePage");

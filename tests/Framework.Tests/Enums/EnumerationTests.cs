@@ -1,3 +1,5 @@
+using Quillmoor.Engine;
+
 namespace Quillmoor.Mobile.Tests.Enums;
 
 public class EnumerationTests
@@ -72,7 +74,8 @@ public class EnumerationTests
         var entry = Enumeration.GetItems<Templates>().Cast<PrefabsBase>()
             .Concat(Enumeration.GetItems<PrefabsBase>())
             .Single(e => e.Name == name);
-        Assert.Equal(key + PrefabsBase.TemplateExtension, entry.Path);
+        // The engine's content ends template keys with its own extension; the defaults must match it.
+        Assert.Equal(key + AssetCatalog.TemplateExtension, entry.Path);
     }
 
     [Fact]
@@ -83,7 +86,7 @@ public class EnumerationTests
         Assert.Equal("Audios/Common/close.mp3", AudiosBase.Close.Path);
         Assert.Equal(-1, AudiosBase.Close.Id);
         Assert.Equal("Prefabs/Custom.x", new PrefabsBase(9, "CustomPage", "Prefabs/Custom.x").Path);
-        Assert.Equal("Prefabs/" + PrefabsBase.TemplateExtension, new PrefabsBase(9, null!).Path);
+        Assert.Equal("Prefabs/" + AssetCatalog.TemplateExtension, new PrefabsBase(9, null!).Path);
     }
 
     [Fact]
