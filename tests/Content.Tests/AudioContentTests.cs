@@ -22,10 +22,11 @@ public class AudioContentTests : IDisposable, IClassFixture<RenderedAudio>
     public static TheoryData<string> Keys() => new(AudioContent.Keys);
 
     [Fact]
-    public void The_catalogue_holds_the_forty_six_audio_keys_once_each()
+    public void The_catalogue_holds_the_forty_six_game_keys_and_the_close_sound_once_each()
     {
-        Assert.Equal(46, AudioContent.Keys.Count);
-        Assert.Equal(46, AudioContent.Keys.Distinct().Count());
+        Assert.Equal(47, AudioContent.Keys.Count);
+        Assert.Equal(47, AudioContent.Keys.Distinct().Count());
+        Assert.Contains(Quillmoor.Mobile.AudiosBase.Close.Path, AudioContent.Keys);
         Assert.All(AudioContent.Keys, k => Assert.True(catalog.Exists<AudioClip>(k), k));
     }
 

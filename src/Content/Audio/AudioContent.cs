@@ -31,6 +31,8 @@ public static class AudioContent
         "Audios/Common/cancel.mp3", "Audios/Common/click.mp3", "Audios/Common/knock.wav", "Audios/Common/meow.mp3",
         "Audios/Common/meow2.mp3", "Audios/Common/meow3.mp3", "Audios/Common/switch.mp3", "Audios/Common/tap.wav",
         "Audios/Common/unlock.wav", "Audios/Common/whiff.mp3",
+        // The framework's own dialog-close sound.
+        "Audios/Common/close.mp3",
     };
 
     /// <summary>The score file of a key, relative to the scores folder.</summary>
