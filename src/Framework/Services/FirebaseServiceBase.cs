@@ -53,13 +53,11 @@ public class FirebaseServiceBase
             if (remoteConfig.LastFetchStatus == LastFetchStatus.Success)
             {
                 await remoteConfig.FetchAndActivateAsync();
+                // One value at a time: a bad later value leaves the earlier ones applied.
                 var interstitial = TimeSpan.FromSeconds(remoteConfig.GetValue(InterstitialInterval).LongValue);
+                if (advertising is not null) advertising.InterstitialInterval = interstitial;
                 var reward = TimeSpan.FromSeconds(remoteConfig.GetValue(RewardInterval).LongValue);
-                if (advertising is not null)
-                {
-                    advertising.InterstitialInterval = interstitial;
-                    advertising.RewardInterval = reward;
-                }
+                if (advertising is not null) advertising.RewardInterval = reward;
                 // Remote values are written with a '.' whatever the player's locale.
                 if (float.TryParse(remoteConfig.GetValue(LatestVersion).StringValue, NumberStyles.Float, CultureInfo.InvariantCulture, out var latest)
                     && model is not null)

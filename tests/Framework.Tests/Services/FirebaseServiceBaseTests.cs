@@ -81,6 +81,22 @@ public class FirebaseServiceBaseTests : CleanFramework
     }
 
     [Fact]
+    public void A_remote_value_that_is_not_a_number_stops_the_start_after_the_values_before_it()
+    {
+        remote.Remote["interstitial_interval"] = "45";
+        remote.Remote["reward_interval"] = "soon";
+        remote.Remote["latest_version"] = "1.2";
+
+        host.Run(service.InitializeAsync());
+
+        Assert.False(service.IsInitialized);
+        Assert.Equal(TimeSpan.FromSeconds(45), advertising.InterstitialInterval);
+        Assert.Equal(TimeSpan.Zero, advertising.RewardInterval);
+        Assert.Equal(1.0f, model.LatestVersion);
+        host.AssertNoErrors();
+    }
+
+    [Fact]
     public void Missing_dependencies_stop_the_start_before_anything_is_logged()
     {
         analytics.Dependencies = DependencyStatus.UnavailableMissing;
