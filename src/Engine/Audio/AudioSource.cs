@@ -5,9 +5,10 @@ namespace Quillmoor.Engine;
 /// start; <see cref="PlayOneShot"/> starts another clip beside it, so effects overlap and mix on one
 /// source. Volume, mute and pitch apply to all that the source plays; the listener volume applies on
 /// top. Assigning a new clip leaves what plays alone until the next <see cref="Play"/> or
-/// <see cref="Stop"/>. Disabling the source stops it.
+/// <see cref="Stop"/>. Disabling the source stops it. Bound to a timeline's audio track, it plays the
+/// track's sounds as one-shots, so they follow its volume and mute.
 /// </summary>
-public sealed class AudioSource : Behaviour
+public sealed class AudioSource : Behaviour, ITimelineAudioTarget
 {
     private readonly List<(IAudioVoice Voice, float Scale)> oneShots = new();
     private AudioSystem? system;
@@ -110,6 +111,11 @@ public sealed class AudioSource : Behaviour
         oneShots.Add((v, Math.Max(0f, volumeScale)));
         Apply();
         v.Play();
+    }
+
+    void ITimelineAudioTarget.PlayOneShot(object clip, float volume)
+    {
+        if (clip is AudioClip audio) PlayOneShot(audio, volume);
     }
 
     /// <summary>Stops the main clip and every one-shot.</summary>

@@ -3,7 +3,7 @@ using Quillmoor.Engine.UI;
 
 namespace Quillmoor.Engine.Tweening;
 
-/// <summary>Tweens of transforms, graphics and canvas groups; each is linked to its target and dies with it.</summary>
+/// <summary>Tweens of transforms, graphics, canvas groups and lights; each is linked to its target and dies with it.</summary>
 public static class TweenExtensions
 {
     public static Tweener<Vector3> MoveTo(this Transform t, Vector3 position, float duration) =>
@@ -35,6 +35,9 @@ public static class TweenExtensions
 
     public static Tweener<float> FadeTo(this CanvasGroup group, float alpha, float duration) =>
         Link(Tweens.To(() => group.Alpha, v => group.Alpha = v, alpha, duration), group);
+
+    public static Tweener<Color> ColorTo(this DirectionalLight light, Color colour, float duration) =>
+        Link(Tweens.To(() => light.Color, v => light.Color = v, colour, duration), light);
 
     private static Tweener<T> Link<T>(Tweener<T> tween, EngineObject target)
     {

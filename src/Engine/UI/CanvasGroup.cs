@@ -4,8 +4,9 @@ namespace Quillmoor.Engine.UI;
 /// Settings for a whole subtree: its alpha multiplies down the tree; a group that is not
 /// interactable keeps taps inside it from reaching any control or trigger (they still stop at the UI);
 /// a group that does not block raycasts lets taps pass through its subtree to what lies below.
+/// A timeline's alpha track can fade it.
 /// </summary>
-public sealed class CanvasGroup : Behaviour
+public sealed class CanvasGroup : Behaviour, IAlphaTarget
 {
     private float alpha = 1f;
 

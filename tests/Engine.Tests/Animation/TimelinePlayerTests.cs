@@ -96,6 +96,30 @@ public class TimelinePlayerTests : IDisposable
     }
 
     [Fact]
+    public void An_audio_source_and_a_canvas_group_take_the_outputs_of_their_kinds()
+    {
+        var clip = new AudioClip("jingle", new short[1000], 1000);
+        var sfx = new TimelineAsset("cut");
+        var group = world.Place("logo").AddComponent<Quillmoor.Engine.UI.CanvasGroup>();
+        var fadeIn = sfx.Add(new AlphaTrack("logo", new AnimationCurve(new Keyframe(0, 0), new Keyframe(1, 1))));
+        sfx.Add(new AudioTrack("sound").Add(0, clip, 1).Add(0.5, "not a clip", 0.1));
+        player.Asset = sfx;
+        var source = world.Place("SE").AddComponent<AudioSource>();
+        source.Mute = true;
+        player.SetBinding(player.Outputs.First(o => o.Kind == TimelineOutputKind.Audio).SourceObject, source);
+        player.SetBinding(fadeIn, group);
+
+        player.Play();
+        world.Host.Step(20);
+        Assert.Equal(1, source.PlayingOneShots); // the foreign clip object is ignored
+        var voice = ((NullAudioDevice)world.Host.Backend.Audio).Voices.Single();
+        Assert.Same(clip, voice.Clip);
+        Assert.Equal(0f, voice.Volume); // the source's mute holds for the timeline's sound
+        Assert.Equal(20 / 30f, group.Alpha, 3);
+        world.Host.AssertNoErrors();
+    }
+
+    [Fact]
     public void An_unbound_audio_track_is_silent()
     {
         player.Play();

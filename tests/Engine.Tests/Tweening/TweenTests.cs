@@ -99,6 +99,29 @@ public class TweenTests : IDisposable
         Assert.True(loop.IsComplete);
     }
 
+    [Fact]
+    public void A_light_turns_the_short_way_and_changes_colour_together_in_one_sequence()
+    {
+        var go = new GameObject("sun");
+        host.Runtime.Scenes.ActiveScene.Add(go);
+        var light = go.AddComponent<DirectionalLight>();
+        light.Color = new Color(1, 1, 1);
+        go.Transform.LocalEulerAngles = new System.Numerics.Vector3(0, 350, 0);
+        var seq = Tweens.Sequence()
+            .Append(light.ColorTo(new Color(1, 0.5f, 0), 2).SetEase(Ease.Linear))
+            .Join(go.Transform.RotateTo(new System.Numerics.Vector3(0, 10, 0), 2).SetEase(Ease.Linear));
+        Assert.Equal(2f, seq.Duration, 3);
+
+        host.Step(10);
+        Assert.Equal(0.75f, light.Color.G, 3);
+        Assert.Equal(0.5f, light.Color.B, 3);
+        var forward = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, go.Transform.Rotation);
+        Assert.True(forward.Z > 0.999f, $"half way it faces +z (0 degrees), not {forward}");
+        host.Step(10);
+        Assert.True(seq.Completion.IsCompletedSuccessfully);
+        Assert.Equal(new Color(1, 0.5f, 0), light.Color);
+    }
+
     [Theory]
     [InlineData(Ease.Linear, 0.5f, 0.5f)]
     [InlineData(Ease.InQuad, 0.5f, 0.25f)]
