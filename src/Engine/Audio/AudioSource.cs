@@ -102,20 +102,35 @@ public sealed class AudioSource : Behaviour, ITimelineAudioTarget
         voice.Play();
     }
 
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f) => StartOneShot(clip, volumeScale);
+
+    IDisposable? ITimelineAudioTarget.PlayOneShot(object clip, float volume) =>
+        clip is AudioClip audio && StartOneShot(audio, volume) is { } v ? new OneShotStopper(this, v) : null;
+
+    private IAudioVoice? StartOneShot(AudioClip clip, float volumeScale)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        if (clip.IsReleased) return;
+        if (clip.IsReleased) return null;
         var v = Register().Device.CreateVoice(clip);
         v.Loop = false;
         oneShots.Add((v, Math.Max(0f, volumeScale)));
         Apply();
         v.Play();
+        return v;
     }
 
-    void ITimelineAudioTarget.PlayOneShot(object clip, float volume)
+    private void StopOneShot(IAudioVoice v)
     {
-        if (clip is AudioClip audio) PlayOneShot(audio, volume);
+        int i = oneShots.FindIndex(o => o.Voice == v);
+        if (i < 0) return;
+        v.Dispose();
+        oneShots.RemoveAt(i);
+    }
+
+    // Lets a timeline stop the sounds it started without touching others on the same source.
+    private sealed class OneShotStopper(AudioSource source, IAudioVoice voice) : IDisposable
+    {
+        public void Dispose() => source.StopOneShot(voice);
     }
 
     /// <summary>Stops the main clip and every one-shot.</summary>

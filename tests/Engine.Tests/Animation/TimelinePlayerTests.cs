@@ -11,7 +11,11 @@ public sealed class FakeGroup : IAlphaTarget
 public sealed class FakeSource : ITimelineAudioTarget
 {
     public List<(object Clip, float Volume)> Played { get; } = new();
-    public void PlayOneShot(object clip, float volume) => Played.Add((clip, volume));
+    public IDisposable? PlayOneShot(object clip, float volume)
+    {
+        Played.Add((clip, volume));
+        return null;
+    }
 }
 
 public class TimelinePlayerTests : IDisposable
@@ -116,6 +120,30 @@ public class TimelinePlayerTests : IDisposable
         Assert.Same(clip, voice.Clip);
         Assert.Equal(0f, voice.Volume); // the source's mute holds for the timeline's sound
         Assert.Equal(20 / 30f, group.Alpha, 3);
+        world.Host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void Stopping_a_timeline_stops_its_own_sounds_but_not_others_on_the_source()
+    {
+        var clip = new AudioClip("long", new short[10_000], 1000);
+        var other = new AudioClip("other", new short[10_000], 1000);
+        var cut = new TimelineAsset("cut");
+        cut.Add(new AudioTrack("sound").Add(0, clip, 10));
+        player.Asset = cut;
+        var source = world.Place("SE").AddComponent<AudioSource>();
+        player.SetBinding(player.Outputs.First(o => o.Kind == TimelineOutputKind.Audio).SourceObject, source);
+
+        player.Play();
+        source.PlayOneShot(other);
+        world.Host.Step(5);
+        Assert.Equal(2, source.PlayingOneShots);
+
+        player.Stop();
+        world.Host.Step();
+        var left = ((NullAudioDevice)world.Host.Backend.Audio).Voices.Single();
+        Assert.Same(other, left.Clip);
+        Assert.Equal(1, source.PlayingOneShots);
         world.Host.AssertNoErrors();
     }
 

@@ -28,7 +28,15 @@ public sealed class AudioTrack : TimelineTrack
         foreach (var c in clips)
         {
             bool passed = (c.Start > previousTime || (includeStart && c.Start == previousTime)) && c.Start <= time;
-            if (passed) audio.PlayOneShot(c.Clip, c.Volume);
+            if (passed && audio.PlayOneShot(c.Clip, c.Volume) is { } sound) player.Sounds(this).Add(sound);
         }
+    }
+
+    // A stopped or destroyed timeline takes its sounds with it, e.g. a cut-scene left by a map change.
+    internal override void OnStop(TimelinePlayer player, object? target)
+    {
+        var sounds = player.Sounds(this);
+        foreach (var sound in sounds) sound.Dispose();
+        sounds.Clear();
     }
 }

@@ -6,5 +6,6 @@ namespace Quillmoor.Engine;
 /// </summary>
 public interface ITimelineAudioTarget
 {
-    void PlayOneShot(object clip, float volume);
+    /// <summary>Starts the clip; disposing the result stops that sound (null when nothing started).</summary>
+    IDisposable? PlayOneShot(object clip, float volume);
 }

@@ -11,6 +11,7 @@ public sealed class TimelinePlayer : Behaviour
 {
     private readonly Dictionary<TimelineTrack, object?> bindings = new();
     private readonly Dictionary<TimelineTrack, ClipSampler> samplers = new();
+    private readonly Dictionary<TimelineTrack, List<IDisposable>> sounds = new();
     private readonly Subject<TimelinePlayer> completed = new();
     private readonly Subject<TimelineSignalEvent> signals = new();
     private EngineRuntime? runtime;
@@ -148,6 +149,13 @@ public sealed class TimelinePlayer : Behaviour
     {
         if (!samplers.TryGetValue(track, out var s)) samplers[track] = s = new ClipSampler();
         return s;
+    }
+
+    /// <summary>The sounds an audio track started for this player, stopped with it.</summary>
+    internal List<IDisposable> Sounds(TimelineTrack track)
+    {
+        if (!sounds.TryGetValue(track, out var list)) sounds[track] = list = new List<IDisposable>();
+        return list;
     }
 
     internal void RaiseSignal(SignalTrack track, string signal)
