@@ -250,12 +250,8 @@ public class SoundMixer : CommonViewBase
     }
 
     /// <summary>The fade's level at a fraction of its run: the sRGB-to-linear curve, so it swells late.</summary>
-    internal static float FadeLevel(float fraction)
-    {
-        float v = Math.Clamp(fraction, 0f, 1f);
-        float level = v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
-        return Math.Clamp(level, 0f, 1f);
-    }
+    internal static float FadeLevel(float fraction) =>
+        ColorSpace.GammaToLinear(Math.Clamp(fraction, 0f, 1f));
 
     private AssetManagerBase Assets => AssetsBase ?? throw new InvalidOperationException("No asset manager is registered.");
 

@@ -70,7 +70,8 @@ public class TransitionViewFade : TransitionViewBase
             float max = ShowDuration, time = max;
             while (!ct.IsCancellationRequested && time > 0f)
             {
-                SetAlpha(Math.Clamp(SrgbToLinear(time / max), 0f, 1f));
+                // On the sRGB curve the cover thins quickly at first and slowly at the end.
+                SetAlpha(Math.Clamp(ColorSpace.GammaToLinear(time / max), 0f, 1f));
                 await EngineTask.NextFrame(ct);
                 time -= Time.DeltaTime;
             }
@@ -81,10 +82,6 @@ public class TransitionViewFade : TransitionViewBase
             SetCover(0f, interactable: true, active: false);
         }
     }
-
-    /// <summary>The sRGB transfer curve: the cover thins quickly at first and slowly at the end.</summary>
-    internal static float SrgbToLinear(float v) =>
-        v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
 
     private void SetAlpha(float alpha)
     {
