@@ -80,10 +80,7 @@ public partial class AdvertisingService
         {
             var source = new TaskCompletionSource<bool>();
             interstitialTcs = source;
-            ad.OnAdFullScreenContentClosed -= OnInterstitialClosed;
-            ad.OnAdFullScreenContentClosed += OnInterstitialClosed;
-            ad.OnAdFullScreenContentFailed -= OnInterstitialShowToFailed;
-            ad.OnAdFullScreenContentFailed += OnInterstitialShowToFailed;
+            AttachShowHandlers(ad, OnInterstitialClosed, OnInterstitialShowToFailed);
             ad.Show();
             return source.Task;
         }, RequestInterstitial);
@@ -99,10 +96,7 @@ public partial class AdvertisingService
         {
             var source = new TaskCompletionSource<bool>();
             appOpenTcs = source;
-            ad.OnAdFullScreenContentClosed -= OnAppOpenClosed;
-            ad.OnAdFullScreenContentClosed += OnAppOpenClosed;
-            ad.OnAdFullScreenContentFailed -= OnAppOpenShowToFailed;
-            ad.OnAdFullScreenContentFailed += OnAppOpenShowToFailed;
+            AttachShowHandlers(ad, OnAppOpenClosed, OnAppOpenShowToFailed);
             ad.Show();
             return source.Task;
         }, RequestAppOpen);
@@ -198,14 +192,18 @@ public partial class AdvertisingService
 
     private void EndInterstitial(bool result)
     {
-        if (interstitialAd is { } ad)
-        {
-            ad.OnAdFullScreenContentClosed -= OnInterstitialClosed;
-            ad.OnAdFullScreenContentFailed -= OnInterstitialShowToFailed;
-            ad.Destroy();
-            interstitialAd = null;
-        }
+        DropInterstitial();
         interstitialTcs?.TrySetResult(result);
+    }
+
+    /// <summary>Detaches and destroys the held interstitial; false when none was held.</summary>
+    private bool DropInterstitial()
+    {
+        if (interstitialAd is not { } ad) return false;
+        DetachShowHandlers(ad, OnInterstitialClosed, OnInterstitialShowToFailed);
+        ad.Destroy();
+        interstitialAd = null;
+        return true;
     }
 
     private void OnAppOpenClosed() => OnMainLoop(() => EndAppOpen(true));
@@ -214,14 +212,32 @@ public partial class AdvertisingService
 
     private void EndAppOpen(bool result)
     {
-        if (appOpenAd is { } ad)
-        {
-            ad.OnAdFullScreenContentClosed -= OnAppOpenClosed;
-            ad.OnAdFullScreenContentFailed -= OnAppOpenShowToFailed;
-            ad.Destroy();
-            appOpenAd = null;
-        }
+        DropAppOpen();
         appOpenTcs?.TrySetResult(result);
+    }
+
+    /// <summary>Detaches and destroys the held app-open ad; false when none was held.</summary>
+    private bool DropAppOpen()
+    {
+        if (appOpenAd is not { } ad) return false;
+        DetachShowHandlers(ad, OnAppOpenClosed, OnAppOpenShowToFailed);
+        ad.Destroy();
+        appOpenAd = null;
+        return true;
+    }
+
+    // Attaching removes first, so an ad shown again never holds a handler twice.
+    private static void AttachShowHandlers(IFullScreenAd ad, Action closed, Action<AdError> failed)
+    {
+        DetachShowHandlers(ad, closed, failed);
+        ad.OnAdFullScreenContentClosed += closed;
+        ad.OnAdFullScreenContentFailed += failed;
+    }
+
+    private static void DetachShowHandlers(IFullScreenAd ad, Action closed, Action<AdError> failed)
+    {
+        ad.OnAdFullScreenContentClosed -= closed;
+        ad.OnAdFullScreenContentFailed -= failed;
     }
 
     private void OnAdMobMovieRewarded(Reward reward) => OnMainLoop(MarkMovieFinished);

@@ -122,22 +122,8 @@ public partial class AdvertisingService
             footerBannerView = null;
             bannerRequest = null;
         }
-        if (interstitialAd is { } interstitial)
-        {
-            interstitial.OnAdFullScreenContentClosed -= OnInterstitialClosed;
-            interstitial.OnAdFullScreenContentFailed -= OnInterstitialShowToFailed;
-            interstitial.Destroy();
-            interstitialAd = null;
-            interstitialRequest = null;
-        }
-        if (appOpenAd is { } appOpen)
-        {
-            appOpen.OnAdFullScreenContentClosed -= OnAppOpenClosed;
-            appOpen.OnAdFullScreenContentFailed -= OnAppOpenShowToFailed;
-            appOpen.Destroy();
-            appOpenAd = null;
-            appOpenRequest = null;
-        }
+        if (DropInterstitial()) interstitialRequest = null;
+        if (DropAppOpen()) appOpenRequest = null;
         while (movieAds.TryDequeue(out var movie))
         {
             if (movie is null) continue;
