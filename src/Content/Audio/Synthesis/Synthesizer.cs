@@ -64,8 +64,8 @@ public static class Synthesizer
         var pitches = e.Glide ? new[] { 0.0 } : e.Pitches;
         double chordLevel = level / Math.Sqrt(pitches.Length);
         uint noise = (uint)seed | 1u;
-        double lpCoef = v.LowPass > 0 ? 1 - Math.Exp(-2 * Math.PI * v.LowPass / sr) : 0;
-        double hpCoef = v.HighPass > 0 ? 1 - Math.Exp(-2 * Math.PI * v.HighPass / sr) : 0;
+        double lpCoef = OnePole(v.LowPass, sr);
+        double hpCoef = OnePole(v.HighPass, sr);
         double detuneRatio = Math.Pow(2, v.Detune / 1200);
         bool moving = e.Glide || v.VibratoDepth > 0 || v.Drop != 0;
         foreach (var basePitch in pitches)
@@ -139,6 +139,9 @@ public static class Synthesizer
         }
     }
 
+    /// <summary>The smoothing coefficient of a one-pole filter at <paramref name="cutoff"/> Hz; 0 (off) for no cut-off.</summary>
+    private static double OnePole(double cutoff, int sr) => cutoff > 0 ? 1 - Math.Exp(-2 * Math.PI * cutoff / sr) : 0;
+
     private readonly record struct BandPass(double B0, double A1, double A2);
 
     /// <summary>A two-pole band-pass (constant peak gain) centred on <paramref name="f"/>.</summary>
@@ -152,14 +155,15 @@ public static class Synthesizer
 
     private static double Osc(Waveform wave, double phase, double duty, double fm)
     {
-        double p = phase - Math.Floor(phase);
+        if (wave == Waveform.Sine) return Math.Sin(2 * Math.PI * phase + fm);
+        // The other shapes read the modulated position within the cycle.
+        double p = Frac(Frac(phase) + fm / (2 * Math.PI));
         return wave switch
         {
-            Waveform.Sine => Math.Sin(2 * Math.PI * phase + fm),
-            Waveform.Triangle => 1 - 4 * Math.Abs(Frac(p + fm / (2 * Math.PI)) - 0.5),
-            Waveform.Square => Frac(p + fm / (2 * Math.PI)) < 0.5 ? 0.7 : -0.7,
-            Waveform.Pulse => Frac(p + fm / (2 * Math.PI)) < duty ? 0.7 : -0.7,
-            Waveform.Saw => 0.8 * (2 * Frac(p + fm / (2 * Math.PI)) - 1),
+            Waveform.Triangle => 1 - 4 * Math.Abs(p - 0.5),
+            Waveform.Square => p < 0.5 ? 0.7 : -0.7,
+            Waveform.Pulse => p < duty ? 0.7 : -0.7,
+            Waveform.Saw => 0.8 * (2 * p - 1),
             _ => 0,
         };
     }
@@ -227,7 +231,7 @@ public static class Synthesizer
         for (int i = 0; i < period; i++) line[i] = random.NextDouble() * 2 - 1;
         // Brightness: how much of each sample survives the averaging of neighbours.
         double keep = 0.5 + 0.49 * (1 - v.Damp);
-        double lpCoef = v.LowPass > 0 ? 1 - Math.Exp(-2 * Math.PI * v.LowPass / sr) : 0;
+        double lpCoef = OnePole(v.LowPass, sr);
         double lp = 0;
         int pos = 0;
         for (int n = 0; n < count; n++)
