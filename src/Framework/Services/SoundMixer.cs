@@ -82,7 +82,7 @@ public class SoundMixer : CommonViewBase
         var source = Require(MusicSource, nameof(MusicSource));
         if (source.IsPlaying && !canRepeat && string.Equals(playingMusic?.Path, audio.Path, StringComparison.Ordinal)) return;
 
-        var track = ReplaceMusicToken();
+        var track = ReplaceToken(ref musicCts);
         var clip = await Assets.LoadAssetAsync<AudioClip>(audio.Path, track);
         source.Clip = clip;
         playingMusic = audio;
@@ -102,7 +102,7 @@ public class SoundMixer : CommonViewBase
             FadeOutAsync(music, source, fade).Forget();
             return;
         }
-        if (source.IsPlaying) ReplaceMusicToken();
+        if (source.IsPlaying) ReplaceToken(ref musicCts);
         source.Stop();
     }
 
@@ -118,10 +118,7 @@ public class SoundMixer : CommonViewBase
             await EngineTask.NextFrame();
         }
 
-        environmentCts?.Cancel();
-        environmentCts?.Dispose();
-        environmentCts = new CancellationTokenSource();
-        var track = environmentCts.Token;
+        var track = ReplaceToken(ref environmentCts);
         var clip = await Assets.LoadAssetAsync<AudioClip>(audio.Path, track);
         source.Clip = clip;
         playingEnvironment = audio;
@@ -193,13 +190,14 @@ public class SoundMixer : CommonViewBase
         if (fade > 0) FadeInAsync(channel, fade).Forget();
     }
 
-    private CancellationToken ReplaceMusicToken()
+    // Cancelling the old token releases the old track's clip.
+    private static CancellationToken ReplaceToken(ref CancellationTokenSource? cts)
     {
-        var previous = musicCts;
-        musicCts = new CancellationTokenSource();
+        var previous = cts;
+        cts = new CancellationTokenSource();
         previous?.Cancel();
         previous?.Dispose();
-        return musicCts.Token;
+        return cts.Token;
     }
 
     private static async Task FadeInAsync(SoundChannel channel, float duration)
