@@ -12,7 +12,7 @@ namespace Quillmoor.Mobile;
 /// </summary>
 public class MainViewBase : CommonViewBase, INavigator
 {
-    public const string BootstrapScene = "Bootstrap";
+    public const string BootstrapScene = BootstrapBase.SceneName;
 
     // Scene data.
     protected RectTransform? uIView;

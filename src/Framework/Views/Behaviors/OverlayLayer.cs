@@ -15,15 +15,7 @@ public class OverlayLayer : CommonViewBase
     private InputAction? inputPosition;
     private InputAction? inputPress;
 
-    public ObjectTemplate? TapEffectPrefab
-    {
-        get => prefab;
-        set
-        {
-            if (prefab == value) return;
-            prefab = value;
-        }
-    }
+    public ObjectTemplate? TapEffectPrefab { get => prefab; set => prefab = value; }
 
     /// <summary>Turns the pointer's screen point into the world point of a copy.</summary>
     public Camera? MainCamera { get => mainCamera; set => mainCamera = value; }
