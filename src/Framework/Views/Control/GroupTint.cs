@@ -36,19 +36,19 @@ internal sealed class GroupTint
     /// <summary>The group's part of a state change; the control's own transition has already run.</summary>
     public void Transition(SelectionState state, bool instant)
     {
-        var colors = control.Colors;
+        var colour = GetColor(state);
         var triggers = control.AnimationTriggers;
-        var (colour, trigger) = state switch
+        var trigger = state switch
         {
-            SelectionState.Normal or SelectionState.Selected => (colors.NormalColor, triggers.NormalTrigger),
-            SelectionState.Highlighted => (colors.HighlightedColor, triggers.HighlightedTrigger),
-            SelectionState.Pressed => (colors.PressedColor, triggers.PressedTrigger),
-            SelectionState.Disabled => (colors.DisabledColor, triggers.DisabledTrigger),
-            _ => (Unknown, ""),
+            SelectionState.Normal or SelectionState.Selected => triggers.NormalTrigger,
+            SelectionState.Highlighted => triggers.HighlightedTrigger,
+            SelectionState.Pressed => triggers.PressedTrigger,
+            SelectionState.Disabled => triggers.DisabledTrigger,
+            _ => "",
         };
         if (!control.GameObject.ActiveInHierarchy || control.Transition != SelectableTransition.ColorTint) return;
 
-        float m = colors.ColorMultiplier;
+        float m = control.Colors.ColorMultiplier;
         StartColorTween(new Color(colour.R * m, colour.G * m, colour.B * m, colour.A * m), instant);
         if (control.GetComponent<Animator>() is not null) TriggerAnimation(trigger);
     }
