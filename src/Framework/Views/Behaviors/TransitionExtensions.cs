@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quillmoor.Engine;
 
 namespace Quillmoor.Mobile;
@@ -59,8 +58,7 @@ public static class TransitionExtensions
         foreach (var c in hex)
             if (!Uri.IsHexDigit(c)) return false;
         if (hex.Length <= 4) hex = string.Concat(hex.Select(c => new string(c, 2)));
-        float Part(int i) => int.Parse(hex.AsSpan(i, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture) / 255f;
-        colour = new Color(Part(0), Part(2), Part(4), hex.Length == 8 ? Part(6) : 1f);
+        colour = Color.FromHex(hex);
         return true;
     }
 }
