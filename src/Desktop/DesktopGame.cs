@@ -16,7 +16,7 @@ public sealed class DesktopGame : IDisposable
     {
         this.options = options;
         EngineLog.Enabled = options.Debug;
-        if (options.DataDirectory is { } dataDir) Quillmoor.Mobile.NativeService.SetDataPath(Path.GetFullPath(dataDir));
+        if (options.DataDirectory is { } dataDir) Quillmoor.Mobile.NativeService.SetDataPath(dataDir);
         backend = new RaylibBackend(new RaylibOptions
         {
             Title = "Quillmoor",
