@@ -15,7 +15,6 @@ public sealed class AssetCatalog : IAssetLocator
     /// <summary>File extensions that end keys in the content, by kind.</summary>
     public const string TemplateExtension = ".prefab";
     public const string AtlasExtension = ".spriteatlas";
-    public const string DataExtension = ".asset";
 
     private static readonly ConditionalWeakTable<EngineRuntime, AssetCatalog> PerRuntime = new();
 
@@ -64,8 +63,6 @@ public sealed class AssetCatalog : IAssetLocator
     public Task<IReadOnlyList<string>> UpdateCatalogs(IEnumerable<string>? catalogs = null) =>
         Task.FromResult<IReadOnlyList<string>>(Array.Empty<string>());
 
-    public Type? KindOf(string key) => registrations.TryGetValue(key, out var r) ? r.Kind : null;
-
     public bool Exists<T>(string key) where T : class => Exists(key, typeof(T));
 
     public bool Exists(string key, Type kind) => Resolve(key, kind, out _, out _) is null;
@@ -97,8 +94,6 @@ public sealed class AssetCatalog : IAssetLocator
         handle.BindToken(token);
         return handle;
     }
-
-    public void Release(AssetHandle handle) => handle.Release();
 
     /// <summary>How many live handles hold the resource of a key (an atlas key for its sprites).</summary>
     public int ReferenceCount(string key) => loaded.TryGetValue(key, out var shared) ? shared.References : 0;

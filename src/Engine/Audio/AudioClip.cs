@@ -1,9 +1,8 @@
 namespace Quillmoor.Engine;
 
 /// <summary>
-/// A sound: 16-bit PCM held in memory, or a stream that is read as it plays. Long clips are
-/// streamed by the device even when their samples are in memory. Disposing releases what a device
-/// made for the clip; voices of a released clip stop.
+/// A sound: 16-bit PCM held in memory. Long clips are streamed by the device from those samples.
+/// Disposing releases what a device made for the clip; voices of a released clip stop.
 /// </summary>
 public sealed class AudioClip : IDisposable
 {
@@ -12,8 +11,6 @@ public sealed class AudioClip : IDisposable
     /// and ambience loops are longer, and a stream wraps a loop without a gap.
     /// </summary>
     public const double StreamingThreshold = 5.0;
-
-    private readonly Func<IAudioSampleReader>? openStream;
 
     public AudioClip(string name, short[] samples, int sampleRate, int channels = 1)
     {
@@ -26,40 +23,24 @@ public sealed class AudioClip : IDisposable
         FrameCount = samples.Length / channels;
     }
 
-    private AudioClip(string name, Func<IAudioSampleReader> open, int sampleRate, int channels, long frameCount)
-    {
-        Name = name;
-        openStream = open;
-        SampleRate = sampleRate;
-        Channels = channels;
-        FrameCount = frameCount;
-    }
-
-    /// <summary>A clip read from a stream each time a voice plays it.</summary>
-    public static AudioClip FromStream(string name, Func<IAudioSampleReader> open, int sampleRate, int channels, long frameCount) =>
-        new(name, open, sampleRate, channels, frameCount);
-
     public string Name { get; }
     public int SampleRate { get; }
     public int Channels { get; }
     public long FrameCount { get; }
 
-    /// <summary>Interleaved samples; empty for a stream clip.</summary>
+    /// <summary>Interleaved samples.</summary>
     public ReadOnlyMemory<short> Samples { get; }
-
-    public bool HasSamples => openStream is null;
 
     public double Length => (double)FrameCount / SampleRate;
 
-    public bool PreferStreaming => !HasSamples || Length > StreamingThreshold;
+    public bool PreferStreaming => Length > StreamingThreshold;
 
     public bool IsReleased { get; private set; }
 
     /// <summary>Raised once, when the clip is disposed.</summary>
     public event Action<AudioClip>? Released;
 
-    public IAudioSampleReader OpenReader() =>
-        openStream is not null ? openStream() : new MemorySampleReader(Samples, Channels);
+    public IAudioSampleReader OpenReader() => new MemorySampleReader(Samples, Channels);
 
     public void Dispose()
     {

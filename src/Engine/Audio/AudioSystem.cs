@@ -31,6 +31,7 @@ internal sealed class AudioSystem
     {
         // Sound runs on real time: a slowed game does not slow its music.
         Device.Update(runtime.Time.UnscaledDeltaTime);
-        foreach (var s in sources.ToArray()) s.AfterDeviceUpdate();
+        // Ending a voice touches the device's list, never this one: no copy needed.
+        foreach (var s in sources) s.AfterDeviceUpdate();
     }
 }

@@ -28,7 +28,8 @@ public sealed class NullAudioDevice : IAudioDevice
 
     public void Update(double deltaSeconds)
     {
-        foreach (var v in voices.ToArray()) v.Advance(deltaSeconds);
+        // Advancing stops a voice at most; it never leaves the list here.
+        foreach (var v in voices) v.Advance(deltaSeconds);
     }
 
     internal void Remove(NullAudioVoice voice) => voices.Remove(voice);

@@ -14,8 +14,6 @@ public sealed class LocalizationTable
 
     public string Name { get; }
     public string LocaleCode { get; }
-    public int Count => entries.Count;
-    public IEnumerable<string> Keys => entries.Keys;
     public IReadOnlyDictionary<string, string> Entries => entries;
 
     public bool TryGetValue(string key, out string value) => entries.TryGetValue(key, out value!);

@@ -42,7 +42,7 @@ public sealed class EngineRuntime : IDisposable
     /// with the execution context), else the most recently created one. For hand-offs back to the loop.
     /// </summary>
     public static EngineRuntime RequireAny() =>
-        current ?? LiveAmbient ?? lastCreated ?? throw new InvalidOperationException("No engine runtime exists.");
+        FlowRuntime() ?? lastCreated ?? throw new InvalidOperationException("No engine runtime exists.");
 
     internal static EngineRuntime? FlowRuntime() => current ?? LiveAmbient;
 
@@ -80,7 +80,7 @@ public sealed class EngineRuntime : IDisposable
 
     public static void ReportError(Exception ex)
     {
-        var rt = current ?? LiveAmbient ?? lastCreated;
+        var rt = FlowRuntime() ?? lastCreated;
         if (rt is not null) rt.Report(ex);
         else EngineLog.Error(ex);
     }

@@ -31,7 +31,7 @@ public static class EngineTask
     /// </summary>
     public static void Forget(this Task task)
     {
-        var runtime = EngineRuntime.Current ?? EngineRuntime.FlowRuntime();
+        var runtime = EngineRuntime.FlowRuntime();
         if (task.IsCompleted)
         {
             Observe(task, runtime);
