@@ -27,6 +27,7 @@ public sealed class FontCache : IDisposable
     private readonly Dictionary<(string Path, int Codepoint), float> advances = new();
     private readonly Dictionary<string, float> emScales = new();
     private readonly Dictionary<string, byte[]?> files = new();
+    private readonly Dictionary<string, string?> systemFiles = new();
     private readonly SortedSet<int> codepoints = new();
     private int glyphSetVersion = 1;
     private bool rebuildPending;
@@ -39,7 +40,14 @@ public sealed class FontCache : IDisposable
     }
 
     /// <summary>The file that serves a language, or null (texts then fall back to Raylib's own Latin font).</summary>
-    public string? ResolveFile(FontAsset asset) => asset.FilePath ?? SystemFontLocator.Find(asset.Language);
+    public string? ResolveFile(FontAsset asset)
+    {
+        if (asset.FilePath is { } path) return path;
+        // Asking fontconfig starts a process: once per language, not per measured or drawn text.
+        if (!systemFiles.TryGetValue(asset.Language, out var file))
+            systemFiles[asset.Language] = file = SystemFontLocator.Find(asset.Language);
+        return file;
+    }
 
     public int GlyphCount => codepoints.Count;
 
