@@ -116,11 +116,16 @@ public class TextLabel : Graphic, ILayoutElement
         float hAlign = ((int)alignment % 3) * 0.5f;
         float vAlign = ((int)alignment / 3) * 0.5f;
         float textTop = rect.YMax - (rect.Height - l.Height) * vAlign;
-        foreach (var line in l.Lines)
+        // Indexed loops: a foreach over the read-only lists would box an enumerator per line, every frame.
+        var lines = l.Lines;
+        for (int li = 0; li < lines.Count; li++)
         {
+            var line = lines[li];
             float lineLeft = rect.X + (rect.Width - line.Width) * hAlign;
-            foreach (var run in line.Runs)
+            var runs = line.Runs;
+            for (int ri = 0; ri < runs.Count; ri++)
             {
+                var run = runs[ri];
                 int visible = Math.Min(run.CharacterCount, maxVisibleCharacters - run.FirstCharacter);
                 if (visible <= 0) return;
                 var runColour = baseColour;
