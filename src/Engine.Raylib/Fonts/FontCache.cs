@@ -49,8 +49,6 @@ public sealed class FontCache : IDisposable
         return file;
     }
 
-    public int GlyphCount => codepoints.Count;
-
     /// <summary>Whether every character of <paramref name="text"/> is in the glyph set.</summary>
     public bool Covers(string text)
     {
@@ -67,15 +65,6 @@ public sealed class FontCache : IDisposable
             if (codepoints.Add(rune.Value)) rebuildPending = true;
         }
     }
-
-    public void Require(IEnumerable<int> values)
-    {
-        foreach (var v in values)
-            if (v >= 32 && codepoints.Add(v)) rebuildPending = true;
-    }
-
-    /// <summary>Whether a real font file serves this asset (false means the Latin fallback).</summary>
-    public bool HasFile(FontAsset asset) => !Get(asset).IsDefault;
 
     public Rl.Font GetFont(FontAsset asset) => Get(asset).Font;
 
