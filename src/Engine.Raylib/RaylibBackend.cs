@@ -102,7 +102,6 @@ public sealed class RaylibBackend : IPlatformBackend
     {
         context.Width = ScreenWidth;
         context.Height = ScreenHeight;
-        context.Frame = runtime.Time.FrameCount;
         context.Fonts.BeginFrame();
 
         Rl.Raylib.BeginDrawing();

@@ -27,6 +27,7 @@ public sealed class FontCache : IDisposable
     private readonly Dictionary<(string Path, int Codepoint), float> advances = new();
     private readonly Dictionary<string, float> emScales = new();
     private readonly Dictionary<string, byte[]?> files = new();
+    private readonly Dictionary<string, string?> systemFiles = new();
     private readonly SortedSet<int> codepoints = new();
     private int glyphSetVersion = 1;
     private bool rebuildPending;
@@ -39,9 +40,14 @@ public sealed class FontCache : IDisposable
     }
 
     /// <summary>The file that serves a language, or null (texts then fall back to Raylib's own Latin font).</summary>
-    public string? ResolveFile(FontAsset asset) => asset.FilePath ?? SystemFontLocator.Find(asset.Language);
-
-    public int GlyphCount => codepoints.Count;
+    public string? ResolveFile(FontAsset asset)
+    {
+        if (asset.FilePath is { } path) return path;
+        // Asking fontconfig starts a process: once per language, not per measured or drawn text.
+        if (!systemFiles.TryGetValue(asset.Language, out var file))
+            systemFiles[asset.Language] = file = SystemFontLocator.Find(asset.Language);
+        return file;
+    }
 
     /// <summary>Whether every character of <paramref name="text"/> is in the glyph set.</summary>
     public bool Covers(string text)
@@ -59,15 +65,6 @@ public sealed class FontCache : IDisposable
             if (codepoints.Add(rune.Value)) rebuildPending = true;
         }
     }
-
-    public void Require(IEnumerable<int> values)
-    {
-        foreach (var v in values)
-            if (v >= 32 && codepoints.Add(v)) rebuildPending = true;
-    }
-
-    /// <summary>Whether a real font file serves this asset (false means the Latin fallback).</summary>
-    public bool HasFile(FontAsset asset) => !Get(asset).IsDefault;
 
     public Rl.Font GetFont(FontAsset asset) => Get(asset).Font;
 

@@ -16,13 +16,9 @@ public sealed class RenderContext
     public FontCache Fonts { get; }
     public int Width { get; internal set; }
     public int Height { get; internal set; }
-    public long Frame { get; internal set; }
 
     /// <summary>Engine screen point (origin bottom-left) to Raylib's (origin top-left).</summary>
     public Vector2 ToRaylib(Vector2 enginePoint) => new(enginePoint.X, Height - enginePoint.Y);
-
-    /// <summary>Engine screen rectangle to Raylib's.</summary>
-    public Rl.Rectangle ToRaylib(Rect r) => new(r.X, Height - r.YMax, r.Width, r.Height);
 
     public static Rl.Color ToRaylib(Color c) => new(
         (byte)Math.Clamp(MathF.Round(c.R * 255f), 0, 255),

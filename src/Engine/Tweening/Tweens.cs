@@ -15,8 +15,7 @@ public static class Tweens
         new(getter, setter, endValue, duration, Vector3.Lerp);
 
     public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
-        new(getter, setter, endValue, duration, static (a, b, t) =>
-            new Color(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t));
+        new(getter, setter, endValue, duration, Color.Lerp);
 
     /// <summary>Rotates the shortest way to the end rotation.</summary>
     public static Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration) =>

@@ -5,12 +5,18 @@ namespace Quillmoor.Engine.UI;
 /// <summary>Walks a canvas tree in draw order (parents before children, children in order) for drawing and hit testing.</summary>
 internal static class CanvasWalker
 {
-    public static void CollectDraw(Transform root, List<UIDrawCommand> into) => Draw(root, 1f, null, into);
+    public static void CollectDraw(Transform root, List<UIDrawCommand> into)
+    {
+        var parentWorld = root.Parent?.LocalToWorldMatrix ?? Matrix4x4.Identity;
+        Draw(root, parentWorld, 1f, null, into);
+    }
 
-    private static void Draw(Transform t, float alpha, Rect? clip, List<UIDrawCommand> into)
+    // World matrices are carried down, as in the hit test below.
+    private static void Draw(Transform t, in Matrix4x4 parentWorld, float alpha, Rect? clip, List<UIDrawCommand> into)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf) return;
+        var world = t.LocalMatrix * parentWorld;
         var components = go.Components;
         Rect? childClip = clip;
         for (int i = 0; i < components.Count; i++)
@@ -21,23 +27,23 @@ internal static class CanvasWalker
                     alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
                     break;
                 case RectMask m when m.Enabled && !m.IsDestroyed && t is RectTransform rt:
-                    childClip = Intersect(childClip, rt.WorldRect);
+                    childClip = Intersect(childClip, rt.GetWorldRect(world));
                     break;
             }
         }
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is Graphic g && g.IsActiveAndEnabled && !Outside(g, clip))
-                g.AddDrawCommands(into, alpha, clip);
+            if (components[i] is Graphic g && g.IsActiveAndEnabled && !Outside(g, world, clip))
+                g.AddDrawCommands(into, alpha, clip, world);
         }
         if (childClip is { Width: <= 0 } or { Height: <= 0 }) return;
-        for (int i = 0; i < t.ChildCount; i++) Draw(t.GetChild(i), alpha, childClip, into);
+        for (int i = 0; i < t.ChildCount; i++) Draw(t.GetChild(i), world, alpha, childClip, into);
     }
 
-    private static bool Outside(Graphic g, Rect? clip)
+    private static bool Outside(Graphic g, in Matrix4x4 world, Rect? clip)
     {
         if (clip is not { } c) return false;
-        var r = g.RectTransform.WorldRect;
+        var r = g.RectTransform.GetWorldRect(world);
         return r.XMax < c.X || r.X > c.XMax || r.YMax < c.Y || r.Y > c.YMax;
     }
 

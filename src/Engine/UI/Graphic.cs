@@ -100,13 +100,14 @@ public class Graphic : UIBehaviour, IUITicker
     }
 
     /// <summary>Adds this graphic's draw commands; a plain graphic draws nothing but is still hit.</summary>
-    internal virtual void AddDrawCommands(List<UIDrawCommand> into, float groupAlpha, Rect? clip) { }
+    /// <param name="world">This object's local-to-world matrix, carried down by the canvas walk.</param>
+    internal virtual void AddDrawCommands(List<UIDrawCommand> into, float groupAlpha, Rect? clip, in Matrix4x4 world) { }
 
     /// <summary>Centre, size (pixels) and rotation of this rectangle on screen.</summary>
-    internal (Vector2 Center, Vector2 Size, float Rotation) ScreenQuad()
+    internal (Vector2 Center, Vector2 Size, float Rotation) ScreenQuad(in Matrix4x4 world)
     {
         Span<Vector3> c = stackalloc Vector3[4];
-        RectTransform.GetWorldCorners(c);
+        RectTransform.GetWorldCorners(world, c);
         var bl = new Vector2(c[0].X, c[0].Y);
         var tl = new Vector2(c[1].X, c[1].Y);
         var br = new Vector2(c[3].X, c[3].Y);

@@ -10,11 +10,11 @@ public class Image : Graphic
     /// <summary>Keeps the sprite's proportions, centred in the rectangle.</summary>
     public bool PreserveAspect { get; set; }
 
-    internal override void AddDrawCommands(List<UIDrawCommand> into, float groupAlpha, Rect? clip)
+    internal override void AddDrawCommands(List<UIDrawCommand> into, float groupAlpha, Rect? clip, in Matrix4x4 world)
     {
         var colour = DrawColor(groupAlpha);
         if (colour.A <= 0) return;
-        var (centre, size, rotation) = ScreenQuad();
+        var (centre, size, rotation) = ScreenQuad(world);
         if (size.X <= 0 || size.Y <= 0) return;
         var sprite = Sprite;
         if (sprite is not null && PreserveAspect && sprite.Region.Width > 0 && sprite.Region.Height > 0)

@@ -89,12 +89,17 @@ public class RectTransform : Transform
     public void GetWorldCorners(Span<Vector3> corners)
     {
         if (corners.Length < 4) throw new ArgumentException("Needs room for four corners.", nameof(corners));
+        GetWorldCorners(LocalToWorldMatrix, corners);
+    }
+
+    /// <summary>The corners under a world matrix the caller already has (a walk down the tree carries it).</summary>
+    internal void GetWorldCorners(in Matrix4x4 world, Span<Vector3> corners)
+    {
         var r = Rect;
-        var m = LocalToWorldMatrix;
-        corners[0] = Vector3.Transform(new Vector3(r.X, r.Y, 0), m);
-        corners[1] = Vector3.Transform(new Vector3(r.X, r.YMax, 0), m);
-        corners[2] = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), m);
-        corners[3] = Vector3.Transform(new Vector3(r.XMax, r.Y, 0), m);
+        corners[0] = Vector3.Transform(new Vector3(r.X, r.Y, 0), world);
+        corners[1] = Vector3.Transform(new Vector3(r.X, r.YMax, 0), world);
+        corners[2] = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), world);
+        corners[3] = Vector3.Transform(new Vector3(r.XMax, r.Y, 0), world);
     }
 
     public Vector3[] GetWorldCorners()
@@ -105,18 +110,18 @@ public class RectTransform : Transform
     }
 
     /// <summary>The axis-aligned bounds of the world corners (screen pixels on a canvas).</summary>
-    public Rect WorldRect
+    public Rect WorldRect => GetWorldRect(LocalToWorldMatrix);
+
+    /// <summary><see cref="WorldRect"/> under a world matrix the caller already has.</summary>
+    internal Rect GetWorldRect(in Matrix4x4 world)
     {
-        get
-        {
-            Span<Vector3> c = stackalloc Vector3[4];
-            GetWorldCorners(c);
-            float minX = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
-            float maxX = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
-            float minY = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
-            float maxY = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
-            return new Rect(minX, minY, maxX - minX, maxY - minY);
-        }
+        Span<Vector3> c = stackalloc Vector3[4];
+        GetWorldCorners(world, c);
+        float minX = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
+        float maxX = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
+        float minY = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
+        float maxY = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
+        return new Rect(minX, minY, maxX - minX, maxY - minY);
     }
 
     /// <summary>Lets layout inputs that live on other components (text, layout settings) count as a change of this rect.</summary>

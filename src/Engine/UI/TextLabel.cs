@@ -102,27 +102,30 @@ public class TextLabel : Graphic, ILayoutElement
         (Transform as RectTransform)?.MarkLayoutInputChanged();
     }
 
-    internal override void AddDrawCommands(List<UIDrawCommand> into, float groupAlpha, Rect? clip)
+    internal override void AddDrawCommands(List<UIDrawCommand> into, float groupAlpha, Rect? clip, in Matrix4x4 world)
     {
         var baseColour = DrawColor(groupAlpha);
         if (baseColour.A <= 0 || text.Length == 0 || maxVisibleCharacters == 0) return;
         var l = Layout;
-        var rt = RectTransform;
-        var rect = rt.Rect;
-        var m = rt.LocalToWorldMatrix;
+        var rect = RectTransform.Rect;
         // Uniform scale assumed for text: the canvas scale times any scale on the way down.
-        var origin = Vector3.Transform(Vector3.Zero, m);
-        var unitX = Vector3.Transform(Vector3.UnitX, m) - origin;
+        var origin = Vector3.Transform(Vector3.Zero, world);
+        var unitX = Vector3.Transform(Vector3.UnitX, world) - origin;
         float scale = new Vector2(unitX.X, unitX.Y).Length();
         var measurer = Measurer;
         float hAlign = ((int)alignment % 3) * 0.5f;
         float vAlign = ((int)alignment / 3) * 0.5f;
         float textTop = rect.YMax - (rect.Height - l.Height) * vAlign;
-        foreach (var line in l.Lines)
+        // Indexed loops: a foreach over the read-only lists would box an enumerator per line, every frame.
+        var lines = l.Lines;
+        for (int li = 0; li < lines.Count; li++)
         {
+            var line = lines[li];
             float lineLeft = rect.X + (rect.Width - line.Width) * hAlign;
-            foreach (var run in line.Runs)
+            var runs = line.Runs;
+            for (int ri = 0; ri < runs.Count; ri++)
             {
+                var run = runs[ri];
                 int visible = Math.Min(run.CharacterCount, maxVisibleCharacters - run.FirstCharacter);
                 if (visible <= 0) return;
                 var runColour = baseColour;
@@ -134,7 +137,7 @@ public class TextLabel : Graphic, ILayoutElement
                 // Smaller runs sit on the line's bottom.
                 float runHeight = measurer.GetLineHeight(font, run.Size) * lineSpacing;
                 var local = new Vector3(lineLeft + run.X, textTop - line.Top - (line.Height - runHeight), 0);
-                var world = Vector3.Transform(local, m);
+                var screen = Vector3.Transform(local, world);
                 into.Add(new UIDrawCommand
                 {
                     Kind = UIDrawKind.Text,
@@ -143,8 +146,8 @@ public class TextLabel : Graphic, ILayoutElement
                     FontSize = run.Size * scale,
                     Bold = run.Bold,
                     Color = runColour,
-                    TextPosition = new Vector2(world.X, world.Y),
-                    Center = new Vector2(world.X + run.Width * scale / 2, world.Y - line.Height * scale / 2),
+                    TextPosition = new Vector2(screen.X, screen.Y),
+                    Center = new Vector2(screen.X + run.Width * scale / 2, screen.Y - line.Height * scale / 2),
                     Size = new Vector2(run.Width * scale, line.Height * scale),
                     Clip = clip,
                 });

@@ -12,6 +12,7 @@ internal sealed class UIRuntime
     private static readonly ConditionalWeakTable<EngineRuntime, UIRuntime> table = new();
 
     private readonly List<IUITicker> tickers = new();
+    private readonly List<IUITicker> ticking = new();
 
     private UIRuntime(EngineRuntime runtime)
     {
@@ -64,11 +65,17 @@ internal sealed class UIRuntime
     {
         if (tickers.Count == 0) return;
         float dt = (float)Runtime.Time.UnscaledDeltaTime;
-        foreach (var t in tickers.ToArray())
+        // Tickers add and remove themselves while ticking; a reused copy spares a new array every frame.
+        ticking.AddRange(tickers);
+        try
         {
-            try { t.Tick(dt); }
-            catch (Exception ex) { Runtime.Report(ex); }
+            foreach (var t in ticking)
+            {
+                try { t.Tick(dt); }
+                catch (Exception ex) { Runtime.Report(ex); }
+            }
         }
+        finally { ticking.Clear(); }
     }
 
     public void UpdateCanvases()
