@@ -13,7 +13,7 @@ public sealed class ActivationTrack : TimelineTrack
 
     public IReadOnlyList<(double Start, double End)> Intervals => intervals;
 
-    public override double End => intervals.Count == 0 ? 0 : intervals.Max(i => i.End);
+    public override double End => LatestEnd(intervals, static i => i.End);
 
     public ActivationTrack Active(double start, double end)
     {
