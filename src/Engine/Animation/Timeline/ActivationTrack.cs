@@ -22,8 +22,6 @@ public sealed class ActivationTrack : TimelineTrack
         return this;
     }
 
-    public bool IsActiveAt(double time) => intervals.Any(i => time >= i.Start && time < i.End);
-
     internal override void Evaluate(TimelinePlayer player, object? target, double previousTime, double time, bool includeStart)
     {
         if (target is not GameObject go || !go) return;
