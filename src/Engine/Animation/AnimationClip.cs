@@ -32,7 +32,7 @@ public sealed class AnimationClip
             if (length > 0) return length;
             float frames = Frames.Count > 0 && FrameRate > 0 ? Frames.Count / FrameRate : 0;
             float curves = 0;
-            foreach (var c in Curves) curves = Math.Max(curves, c.Curve.Duration);
+            for (int i = 0; i < Curves.Count; i++) curves = Math.Max(curves, Curves[i].Curve.Duration);
             return Math.Max(frames, curves);
         }
         init => length = value;

@@ -193,24 +193,30 @@ public sealed class Animator : Behaviour
         }
     }
 
+    // The lists here are walked by index: their interface enumerators would be made anew every frame.
     private AnimatorTransition? FindTransition()
     {
-        foreach (var t in controller!.AnyStateTransitions)
+        var any = controller!.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if (t.Destination == current && !t.CanTransitionToSelf) continue;
             if (Holds(t)) return t;
         }
-        foreach (var t in current!.Transitions)
-            if (Holds(t)) return t;
+        var own = current!.Transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (Holds(own[i])) return own[i];
         return null;
     }
 
     private bool Holds(AnimatorTransition t)
     {
         if (t.HasExitTime && NormalizedTime(current!, stateTime) < t.ExitTime) return false;
-        if (!t.HasExitTime && t.Conditions.Count == 0) return false;
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        if (!t.HasExitTime && conditions.Count == 0) return false;
+        for (int i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             if (!types.TryGetValue(c.ParameterId, out var type)) return false;
             bool ok = type switch
             {
@@ -236,8 +242,12 @@ public sealed class Animator : Behaviour
 
     private void ConsumeTriggers(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
-            if (types.TryGetValue(c.ParameterId, out var type) && type == AnimatorParameterType.Trigger) bools[c.ParameterId] = false;
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
+        {
+            int id = conditions[i].ParameterId;
+            if (types.TryGetValue(id, out var type) && type == AnimatorParameterType.Trigger) bools[id] = false;
+        }
     }
 
     private float Multiplier(AnimatorState state)

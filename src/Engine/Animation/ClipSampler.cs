@@ -16,8 +16,10 @@ internal sealed class ClipSampler
             var frame = clip.FrameAt(localTime);
             if (renderer is not null && frame is not null && renderer.Sprite != frame) renderer.Sprite = frame;
         }
-        foreach (var curve in clip.Curves)
+        var curves = clip.Curves;
+        for (int i = 0; i < curves.Count; i++)
         {
+            var curve = curves[i];
             var t = FindTransform(root, curve.Path);
             if (t is null) continue;
             Set(t, curve.Property, curve.Curve.Evaluate(localTime));

@@ -16,7 +16,7 @@ public sealed class NavigationWorld
     private static readonly ConditionalWeakTable<EngineRuntime, NavigationWorld> Worlds = new();
 
     private readonly List<NavMeshDataInstance> instances = new();
-    private readonly List<NavMeshAgent> agents = new();
+    private readonly UpdateList<NavMeshAgent> agents = new();
     private readonly List<(int, int)> corridorScratch = new();
     private readonly List<Vector2> pointScratch = new();
     private readonly List<Vector3> worldScratch = new();
@@ -46,7 +46,7 @@ public sealed class NavigationWorld
     public IReadOnlyList<NavMeshDataInstance> Instances => instances;
 
     /// <summary>Enabled agents on live objects.</summary>
-    public IReadOnlyList<NavMeshAgent> Agents => agents;
+    public IReadOnlyList<NavMeshAgent> Agents => agents.Items;
 
     /// <summary>Raised every frame before the agents move and before scripts update.</summary>
     public event Action PreUpdate
@@ -122,17 +122,14 @@ public sealed class NavigationWorld
     /// </summary>
     public IEnumerable<IReadOnlyList<Vector3>> DebugPaths()
     {
-        foreach (var agent in agents)
+        foreach (var agent in agents.Items)
         {
             var corners = agent.HasPath ? agent.Path.Corners : agent.LastPlannedPath?.Corners;
             if (corners is { Count: > 1 }) yield return corners;
         }
     }
 
-    internal void Register(NavMeshAgent agent)
-    {
-        if (!agents.Contains(agent)) agents.Add(agent);
-    }
+    internal void Register(NavMeshAgent agent) => agents.Add(agent);
 
     internal void Unregister(NavMeshAgent agent) => agents.Remove(agent);
 
@@ -176,7 +173,7 @@ public sealed class NavigationWorld
     {
         if (agents.Count == 0) return;
         float dt = (float)Runtime.Time.DeltaTime;
-        foreach (var agent in agents.ToArray())
+        foreach (var agent in agents.Snapshot())
         {
             if (!agent.IsActiveAndEnabled) continue;
             try { agent.Step(this, dt); }

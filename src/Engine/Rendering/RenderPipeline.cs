@@ -11,14 +11,12 @@ public sealed class RenderPipeline
 {
     private readonly EngineRuntime runtime;
     private readonly List<Camera> cameras = new();
-    private readonly List<Renderer> renderers = new();
+    private readonly UpdateList<Renderer> renderers = new();
     private readonly List<DirectionalLight> lights = new();
     private readonly List<CameraRenderList> frame = new();
     private readonly List<CameraRenderList> pool = new();
     private readonly List<Camera> bases = new();
     private readonly HashSet<Camera> stacked = new();
-    private Renderer[] rendererSnapshot = Array.Empty<Renderer>();
-    private bool renderersDirty;
 
     internal RenderPipeline(EngineRuntime runtime) => this.runtime = runtime;
 
@@ -52,7 +50,7 @@ public sealed class RenderPipeline
 
     public IReadOnlyList<Camera> Cameras => cameras;
 
-    public IReadOnlyList<Renderer> Renderers => renderers;
+    public IReadOnlyList<Renderer> Renderers => renderers.Items;
 
     /// <summary>The light that shades this frame: the first live directional light.</summary>
     public DirectionalLight? MainLight
@@ -91,35 +89,24 @@ public sealed class RenderPipeline
 
     internal void RemoveLight(DirectionalLight light) => lights.Remove(light);
 
-    internal void AddRenderer(Renderer renderer)
-    {
-        if (renderers.Contains(renderer)) return;
-        renderers.Add(renderer);
-        renderersDirty = true;
-    }
+    internal void AddRenderer(Renderer renderer) => renderers.Add(renderer);
 
-    internal void RemoveRenderer(Renderer renderer)
-    {
-        if (renderers.Remove(renderer)) renderersDirty = true;
-    }
+    internal void RemoveRenderer(Renderer renderer) => renderers.Remove(renderer);
 
     /// <summary>Builds <see cref="Frame"/>; the runtime calls it in the render phase.</summary>
     public void Prepare()
     {
         foreach (var list in frame) pool.Add(list);
         frame.Clear();
-        if (renderersDirty)
-        {
-            rendererSnapshot = renderers.ToArray();
-            renderersDirty = false;
-        }
+        // One snapshot for the whole frame: renderers the hooks enable are drawn from the next one.
+        var drawable = renderers.Snapshot();
 
         stacked.Clear();
         bases.Clear();
         foreach (var c in cameras)
         {
             if (!c.IsActiveAndEnabled || c.RenderType != CameraRenderType.Base) continue;
-            foreach (var s in c.Stack) stacked.Add(s);
+            for (int i = 0; i < c.Stack.Count; i++) stacked.Add(c.Stack[i]);
         }
         foreach (var c in cameras)
             if (c.IsActiveAndEnabled && c.RenderType == CameraRenderType.Base && !stacked.Contains(c)) bases.Add(c);
@@ -140,17 +127,17 @@ public sealed class RenderPipeline
         for (int k = 0; k < bases.Count; k++)
         {
             var b = bases[k];
-            Render(b, clears: true, lighting);
+            Render(b, clears: true, lighting, drawable);
             for (int i = 0; i < b.Stack.Count; i++)
             {
                 var s = b.Stack[i];
-                if (s.IsActiveAndEnabled && s != b) Render(s, clears: false, lighting);
+                if (s.IsActiveAndEnabled && s != b) Render(s, clears: false, lighting, drawable);
             }
         }
         CurrentCamera = null;
     }
 
-    private void Render(Camera camera, bool clears, Lighting lighting)
+    private void Render(Camera camera, bool clears, Lighting lighting, ReadOnlySpan<Renderer> drawable)
     {
         CurrentCamera = camera;
         var handlers = BeginCamera;
@@ -170,7 +157,7 @@ public sealed class RenderPipeline
         var pos = camera.Position;
         var forward = camera.Forward;
         int mask = camera.CullingMask;
-        foreach (var r in rendererSnapshot)
+        foreach (var r in drawable)
         {
             if (!r.IsActiveAndEnabled || !r.HasContent) continue;
             if ((mask & (1 << (r.GameObject.Layer & 31))) == 0) continue;

@@ -1,6 +1,6 @@
 namespace Quillmoor.Engine;
 
-/// <summary>A list of components updated every frame; safe to change while it is being walked.</summary>
+/// <summary>A list of components walked every frame; safe to change while it is being walked.</summary>
 internal sealed class UpdateList<T> where T : Behaviour
 {
     private readonly List<T> items = new();
@@ -23,14 +23,20 @@ internal sealed class UpdateList<T> where T : Behaviour
         if (items.Remove(item)) dirty = true;
     }
 
-    public void ForEach(Action<T> action)
+    /// <summary>The items as they are now; copied only after a change, and untouched by later ones.</summary>
+    public ReadOnlySpan<T> Snapshot()
     {
         if (dirty)
         {
             snapshot = items.ToArray();
             dirty = false;
         }
-        foreach (var item in snapshot)
+        return snapshot;
+    }
+
+    public void ForEach(Action<T> action)
+    {
+        foreach (var item in Snapshot())
         {
             if (!item.IsActiveAndEnabled) continue;
             try { action(item); }

@@ -13,7 +13,7 @@ public sealed class ActivationTrack : TimelineTrack
 
     public IReadOnlyList<(double Start, double End)> Intervals => intervals;
 
-    public override double End => intervals.Count == 0 ? 0 : intervals.Max(i => i.End);
+    public override double End => LatestEnd(intervals, static i => i.End);
 
     public ActivationTrack Active(double start, double end)
     {
@@ -21,8 +21,6 @@ public sealed class ActivationTrack : TimelineTrack
         intervals.Add((start, end));
         return this;
     }
-
-    public bool IsActiveAt(double time) => intervals.Any(i => time >= i.Start && time < i.End);
 
     internal override void Evaluate(TimelinePlayer player, object? target, double previousTime, double time, bool includeStart)
     {

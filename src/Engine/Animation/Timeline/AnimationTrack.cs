@@ -16,7 +16,7 @@ public sealed class AnimationTrack : TimelineTrack
 
     public IReadOnlyList<AnimationTrackClip> Clips => clips;
 
-    public override double End => clips.Count == 0 ? 0 : clips.Max(c => c.End);
+    public override double End => LatestEnd(clips, static c => c.End);
 
     public AnimationTrack Add(double start, AnimationClip clip, double? duration = null, float speed = 1f)
     {

@@ -13,7 +13,7 @@ public sealed class AudioTrack : TimelineTrack
 
     public IReadOnlyList<AudioTrackClip> Clips => clips;
 
-    public override double End => clips.Count == 0 ? 0 : clips.Max(c => c.Start + c.Length);
+    public override double End => LatestEnd(clips, static c => c.Start + c.Length);
 
     public AudioTrack Add(double start, object clip, double length, float volume = 1f)
     {

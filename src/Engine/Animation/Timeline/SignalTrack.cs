@@ -13,7 +13,7 @@ public sealed class SignalTrack : TimelineTrack
 
     public IReadOnlyList<(double Time, string Signal)> Markers => markers;
 
-    public override double End => markers.Count == 0 ? 0 : markers.Max(m => m.Time);
+    public override double End => LatestEnd(markers, static m => m.Time);
 
     public SignalTrack Add(double time, string signal)
     {

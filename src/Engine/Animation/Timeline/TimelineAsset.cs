@@ -18,7 +18,7 @@ public sealed class TimelineAsset
 
     public double Duration
     {
-        get => duration ?? (tracks.Count == 0 ? 0 : tracks.Max(t => t.End));
+        get => duration ?? TimelineTrack.LatestEnd(tracks, static t => t.End);
         set => duration = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value));
     }
 

@@ -93,7 +93,8 @@ public sealed class TimelinePlayer : Behaviour
         if (State == TimelinePlayState.Stopped) return;
         State = TimelinePlayState.Stopped;
         if (asset is null) return;
-        foreach (var track in asset.Tracks) track.OnStop(this, GetBinding(track));
+        var tracks = asset.Tracks;
+        for (int i = 0; i < tracks.Count; i++) tracks[i].OnStop(this, GetBinding(tracks[i]));
     }
 
     public void Pause()
@@ -199,8 +200,11 @@ public sealed class TimelinePlayer : Behaviour
     private void EvaluateTracks(double from, double to, bool includeStart)
     {
         if (asset is null) return;
-        foreach (var track in asset.Tracks)
+        // By index: the tracks are an interface list, whose enumerator would be made anew every frame.
+        var tracks = asset.Tracks;
+        for (int i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             try { track.Evaluate(this, GetBinding(track), from, to, includeStart); }
             catch (Exception ex) { EngineRuntime.ReportError(ex); }
         }

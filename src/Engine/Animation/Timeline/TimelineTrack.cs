@@ -24,4 +24,13 @@ public abstract class TimelineTrack
     internal virtual void OnStop(TimelinePlayer player, object? target) { }
 
     public override string ToString() => $"{GetType().Name}({Name})";
+
+    /// <summary>The latest end among <paramref name="items"/>, 0 for none; a plain loop, as players ask every frame.</summary>
+    internal static double LatestEnd<T>(List<T> items, Func<T, double> end)
+    {
+        if (items.Count == 0) return 0;
+        double latest = end(items[0]);
+        for (int i = 1; i < items.Count; i++) latest = Math.Max(latest, end(items[i]));
+        return latest;
+    }
 }
