@@ -18,7 +18,7 @@ public sealed class RaylibBackend : IPlatformBackend
     };
 
     private readonly RaylibOptions options;
-    private readonly List<IRenderPass> passes = new();
+    private readonly SnapshotList<IRenderPass> passes = new();
     private readonly RenderContext context;
     private bool focusSeen;
     private string? screenshotPath;
@@ -70,7 +70,7 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public RenderContext Context => context;
 
-    public IReadOnlyList<IRenderPass> Passes => passes;
+    public IReadOnlyList<IRenderPass> Passes => passes.Items;
 
     public void AddPass(IRenderPass pass)
     {
@@ -106,7 +106,7 @@ public sealed class RaylibBackend : IPlatformBackend
 
         Rl.Raylib.BeginDrawing();
         Rl.Raylib.ClearBackground(RenderContext.ToRaylib(options.ClearColor));
-        foreach (var pass in passes.ToArray())
+        foreach (var pass in passes.Snapshot())
         {
             try { pass.Draw(runtime, context); }
             catch (Exception ex) { runtime.Report(ex); }

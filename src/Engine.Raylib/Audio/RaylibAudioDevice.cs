@@ -82,7 +82,8 @@ public sealed class RaylibAudioDevice : IAudioDevice
 
     public void Update(double deltaSeconds)
     {
-        foreach (var v in voices.ToArray()) v.Advance(deltaSeconds);
+        // Advancing stops or refills a voice; it never leaves the list here.
+        foreach (var v in voices) v.Advance(deltaSeconds);
     }
 
     internal void Remove(RaylibVoice voice) => voices.Remove(voice);

@@ -6,7 +6,7 @@ namespace Quillmoor.Engine.Input;
 internal sealed class InputActionSystem
 {
     private static readonly ConditionalWeakTable<EngineRuntime, InputActionSystem> table = new();
-    private readonly List<InputAction> actions = new();
+    private readonly SnapshotList<InputAction> actions = new();
 
     private InputActionSystem(EngineRuntime runtime)
     {
@@ -31,7 +31,7 @@ internal sealed class InputActionSystem
         double time = Runtime.Time.UnscaledElapsed;
         // Every action reads the frame's input before any event goes out, so a press handler that asks
         // the position action where the pointer is gets this frame's position.
-        var snapshot = actions.ToArray();
+        var snapshot = actions.Snapshot();
         foreach (var a in snapshot)
             if (a.Enabled) a.Capture(Runtime.Input);
         foreach (var a in snapshot)

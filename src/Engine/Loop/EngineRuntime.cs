@@ -11,7 +11,7 @@ public sealed class EngineRuntime : IDisposable
     private static volatile EngineRuntime? lastCreated;
 
     private readonly IFrameClock clock;
-    private readonly Dictionary<FramePhase, List<FrameHook>> hooks = new();
+    private readonly Dictionary<FramePhase, SnapshotList<FrameHook>> hooks = new();
     private bool wasPaused;
     private bool inFrame;
     private bool disposed;
@@ -57,10 +57,10 @@ public sealed class EngineRuntime : IDisposable
     public InputState Input { get; }
 
     /// <summary>R3 frame work items, advanced after the update phase.</summary>
-    internal List<R3.IFrameRunnerWorkItem> FrameItems { get; } = new();
+    internal SnapshotList<R3.IFrameRunnerWorkItem> FrameItems { get; } = new();
 
     /// <summary>Scripted components that woke and are not destroyed, in wake order.</summary>
-    internal List<ScriptBehaviour> Behaviours { get; } = new();
+    internal SnapshotList<ScriptBehaviour> Behaviours { get; } = new();
 
     public int TargetFrameRate { get; set; } = 30;
 
@@ -95,7 +95,7 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Adds a system callback to a phase; lower order runs first. Dispose the result to remove it.</summary>
     public IDisposable AddHook(FramePhase phase, Action action, int order = 0)
     {
-        if (!hooks.TryGetValue(phase, out var list)) hooks[phase] = list = new List<FrameHook>();
+        if (!hooks.TryGetValue(phase, out var list)) hooks[phase] = list = new SnapshotList<FrameHook>();
         var hook = new FrameHook(action, order, list);
         int index = list.FindIndex(h => h.Order > order);
         if (index < 0) list.Add(hook);
@@ -121,7 +121,7 @@ public sealed class EngineRuntime : IDisposable
             DeliverPause();
             Drain();
 
-            foreach (var b in Behaviours.ToArray())
+            foreach (var b in Behaviours.Snapshot())
             {
                 if (b.Started || !b.IsActiveAndEnabled) continue;
                 b.Started = true;
@@ -133,7 +133,7 @@ public sealed class EngineRuntime : IDisposable
             RunHooks(FramePhase.PreUpdate);
             Drain();
 
-            foreach (var b in Behaviours.ToArray())
+            foreach (var b in Behaviours.Snapshot())
                 if (b.Started && b.IsActiveAndEnabled) LifecycleDispatcher.Guard(b, b.Update);
             RunHooks(FramePhase.Update);
             RunFrameItems();
@@ -146,7 +146,7 @@ public sealed class EngineRuntime : IDisposable
             RunHooks(FramePhase.Animate);
             Drain();
 
-            foreach (var b in Behaviours.ToArray())
+            foreach (var b in Behaviours.Snapshot())
                 if (b.Started && b.IsActiveAndEnabled) LifecycleDispatcher.Guard(b, b.LateUpdate);
             RunHooks(FramePhase.LateUpdate);
             Drain();
@@ -174,7 +174,7 @@ public sealed class EngineRuntime : IDisposable
     {
         if (FrameItems.Count == 0) return;
         var frame = Time.FrameCount;
-        foreach (var item in FrameItems.ToArray())
+        foreach (var item in FrameItems.Snapshot())
         {
             bool keep;
             try { keep = item.MoveNext(frame); }
@@ -190,7 +190,7 @@ public sealed class EngineRuntime : IDisposable
     private void RunHooks(FramePhase phase)
     {
         if (!hooks.TryGetValue(phase, out var list) || list.Count == 0) return;
-        foreach (var h in list.ToArray())
+        foreach (var h in list.Snapshot())
         {
             if (h.Removed) continue;
             try { h.Action(); }
@@ -203,7 +203,7 @@ public sealed class EngineRuntime : IDisposable
         bool paused = Backend.IsPaused;
         if (paused == wasPaused) return;
         wasPaused = paused;
-        foreach (var b in Behaviours.ToArray())
+        foreach (var b in Behaviours.Snapshot())
             if (b.IsActiveAndEnabled) LifecycleDispatcher.Guard(b, () => b.OnApplicationPause(paused));
     }
 
@@ -239,9 +239,9 @@ public sealed class EngineRuntime : IDisposable
 
     private sealed class FrameHook : IDisposable
     {
-        private readonly List<FrameHook> owner;
+        private readonly SnapshotList<FrameHook> owner;
 
-        public FrameHook(Action action, int order, List<FrameHook> owner)
+        public FrameHook(Action action, int order, SnapshotList<FrameHook> owner)
         {
             Action = action;
             Order = order;

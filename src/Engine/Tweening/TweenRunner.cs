@@ -7,7 +7,7 @@ internal sealed class TweenRunner
 {
     private static readonly ConditionalWeakTable<EngineRuntime, TweenRunner> table = new();
     private readonly EngineRuntime runtime;
-    private readonly List<Tween> tweens = new();
+    private readonly SnapshotList<Tween> tweens = new();
 
     private TweenRunner(EngineRuntime runtime)
     {
@@ -28,13 +28,13 @@ internal sealed class TweenRunner
 
     public void Remove(Tween t) => tweens.Remove(t);
 
-    public IEnumerable<Tween> All => tweens;
+    public IEnumerable<Tween> All => tweens.Items;
 
     private void Update()
     {
         if (tweens.Count == 0) return;
         var time = runtime.Time;
-        foreach (var t in tweens.ToArray())
+        foreach (var t in tweens.Snapshot())
         {
             if (t.InSequence) { tweens.Remove(t); continue; }
             if (t.CreatedFrame >= time.FrameCount && t.IsActive) continue;

@@ -11,8 +11,7 @@ internal sealed class UIRuntime
 {
     private static readonly ConditionalWeakTable<EngineRuntime, UIRuntime> table = new();
 
-    private readonly List<IUITicker> tickers = new();
-    private readonly List<IUITicker> ticking = new();
+    private readonly SnapshotList<IUITicker> tickers = new();
 
     private UIRuntime(EngineRuntime runtime)
     {
@@ -65,17 +64,12 @@ internal sealed class UIRuntime
     {
         if (tickers.Count == 0) return;
         float dt = (float)Runtime.Time.UnscaledDeltaTime;
-        // Tickers add and remove themselves while ticking; a reused copy spares a new array every frame.
-        ticking.AddRange(tickers);
-        try
+        // Tickers add and remove themselves while ticking.
+        foreach (var t in tickers.Snapshot())
         {
-            foreach (var t in ticking)
-            {
-                try { t.Tick(dt); }
-                catch (Exception ex) { Runtime.Report(ex); }
-            }
+            try { t.Tick(dt); }
+            catch (Exception ex) { Runtime.Report(ex); }
         }
-        finally { ticking.Clear(); }
     }
 
     public void UpdateCanvases()
