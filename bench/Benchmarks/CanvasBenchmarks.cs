@@ -2,6 +2,10 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
+using Quillmoor.Engine.UI.Events;
+using Quillmoor.Engine.UI.Layout;
+using Quillmoor.Engine.UI.Text;
+using Quillmoor.Engine.UI.Controls;
 
 namespace Quillmoor.Benchmarks;
 

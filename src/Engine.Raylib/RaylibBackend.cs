@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoor.Engine.UI;
 using Rl = Raylib_cs;
+using Quillmoor.Engine.UI.Text;
 
 namespace Quillmoor.Engine.Raylib;
 

@@ -4,6 +4,8 @@ using Quillmoor.Engine.Raylib;
 using Quillmoor.Engine.UI;
 using Quillmoor.Mobile;
 using R3;
+using Quillmoor.Engine.UI.Text;
+using Quillmoor.Engine.UI.Controls;
 
 namespace Quillmoor.Window.Tests;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Quillmoor.Engine.UI.Layout;
 
 namespace Quillmoor.Engine.UI;
 

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Quillmoor.Engine.UI.Events;
+using Quillmoor.Engine.UI.Layout;
+using Quillmoor.Engine.UI.Text;
+using Quillmoor.Engine.UI.Controls;
 
 namespace Quillmoor.Engine.UI;
 

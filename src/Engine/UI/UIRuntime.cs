@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Quillmoor.Engine.UI.Events;
 
 namespace Quillmoor.Engine.UI;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using R3;
+using Quillmoor.Engine.UI.Events;
 
 namespace Quillmoor.Mobile;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using R3;
 using Quillmoor.Engine.UI;
 using static Quillmoor.Engine.Tests.UI.UiTestKit;
+using Quillmoor.Engine.UI.Events;
 
 namespace Quillmoor.Engine.Tests.Physics;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Quillmoor.Engine.UI;
 using R3;
 using static Quillmoor.Engine.Tests.UI.UiTestKit;
+using Quillmoor.Engine.UI.Events;
+using Quillmoor.Engine.UI.Controls;
 
 namespace Quillmoor.Engine.Tests.UI;
 

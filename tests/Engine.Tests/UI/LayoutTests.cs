@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quillmoor.Engine.UI;
 using static Quillmoor.Engine.Tests.UI.UiTestKit;
+using Quillmoor.Engine.UI.Layout;
+using Quillmoor.Engine.UI.Text;
 
 namespace Quillmoor.Engine.Tests.UI;
 

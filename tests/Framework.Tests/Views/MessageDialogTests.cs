@@ -2,6 +2,7 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Mobile.Tests.Support;
 using Quillmoor.Mobile.Tests.Views.Support;
+using Quillmoor.Engine.UI.Text;
 
 namespace Quillmoor.Mobile.Tests.Views;
 

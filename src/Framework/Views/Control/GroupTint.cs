@@ -1,5 +1,7 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
+using Quillmoor.Engine.UI.Text;
+using Quillmoor.Engine.UI.Controls;
 
 namespace Quillmoor.Mobile;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using R3;
+using Quillmoor.Engine.UI.Text;
+using Quillmoor.Engine.UI.Controls;
 
 namespace Quillmoor.Mobile.Tests.Views.Support;
 

@@ -1,6 +1,8 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using R3;
+using Quillmoor.Engine.UI.Events;
+using Quillmoor.Engine.UI.Controls;
 
 namespace Quillmoor.Mobile.Tests.Views.Support;
 

@@ -1,0 +1,8 @@
+namespace Quillmoor.Engine.UI.Controls;
+
+public enum ScrollMovementType
+{
+    Unrestricted,
+    Elastic,
+    Clamped,
+}

@@ -1,0 +1,9 @@
+namespace Quillmoor.Engine.UI.Controls;
+
+public enum SliderDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}

@@ -1,0 +1,7 @@
+namespace Quillmoor.Engine.UI.Events;
+
+/// <summary>The press that dragged this object ended.</summary>
+public interface IEndDragHandler : IEventSystemHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Quillmoor.Engine.UI.Events;
+
+/// <summary>Marks components that receive pointer events from the <see cref="EventSystem"/>.</summary>
+public interface IEventSystemHandler
+{
+}

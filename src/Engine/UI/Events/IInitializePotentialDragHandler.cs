@@ -1,0 +1,7 @@
+namespace Quillmoor.Engine.UI.Events;
+
+/// <summary>A press began that may turn into a drag of this object.</summary>
+public interface IInitializePotentialDragHandler : IEventSystemHandler
+{
+    void OnInitializePotentialDrag(PointerEventData eventData);
+}

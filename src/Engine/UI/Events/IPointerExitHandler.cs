@@ -1,0 +1,7 @@
+namespace Quillmoor.Engine.UI.Events;
+
+/// <summary>The pointer left this object and its children.</summary>
+public interface IPointerExitHandler : IEventSystemHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

@@ -1,8 +1,0 @@
-namespace Quillmoor.Engine.UI;
-
-public enum FitMode
-{
-    Unconstrained,
-    MinSize,
-    PreferredSize,
-}

@@ -1,7 +1,0 @@
-namespace Quillmoor.Engine.UI;
-
-/// <summary>This object stopped being the selected one.</summary>
-public interface IDeselectHandler : IEventSystemHandler
-{
-    void OnDeselect(PointerEventData eventData);
-}

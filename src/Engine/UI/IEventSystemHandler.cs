@@ -1,6 +1,0 @@
-namespace Quillmoor.Engine.UI;
-
-/// <summary>Marks components that receive pointer events from the <see cref="EventSystem"/>.</summary>
-public interface IEventSystemHandler
-{
-}

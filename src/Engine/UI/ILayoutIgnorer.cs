@@ -1,7 +1,0 @@
-namespace Quillmoor.Engine.UI;
-
-/// <summary>An object whose <see cref="IgnoreLayout"/> is true is left out by its parent's layout group.</summary>
-public interface ILayoutIgnorer
-{
-    bool IgnoreLayout { get; }
-}

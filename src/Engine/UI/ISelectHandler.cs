@@ -1,7 +1,0 @@
-namespace Quillmoor.Engine.UI;
-
-/// <summary>This object became the selected one.</summary>
-public interface ISelectHandler : IEventSystemHandler
-{
-    void OnSelect(PointerEventData eventData);
-}

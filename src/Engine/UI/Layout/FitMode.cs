@@ -1,0 +1,8 @@
+namespace Quillmoor.Engine.UI.Layout;
+
+public enum FitMode
+{
+    Unconstrained,
+    MinSize,
+    PreferredSize,
+}

@@ -1,7 +1,0 @@
-namespace Quillmoor.Engine.UI;
-
-/// <summary>Reports each pointer-down on its object. The stream completes when the trigger is destroyed.</summary>
-public sealed class PointerDownTrigger : PointerTriggerBase, IPointerDownHandler
-{
-    public void OnPointerDown(PointerEventData eventData) => Raise(eventData);
-}

@@ -1,7 +1,0 @@
-namespace Quillmoor.Engine.UI;
-
-/// <summary>Reports the pointer moving onto its object. The stream completes when the trigger is destroyed.</summary>
-public sealed class PointerEnterTrigger : PointerTriggerBase, IPointerEnterHandler
-{
-    public void OnPointerEnter(PointerEventData eventData) => Raise(eventData);
-}

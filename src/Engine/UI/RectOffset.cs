@@ -1,8 +1,0 @@
-namespace Quillmoor.Engine.UI;
-
-/// <summary>Padding on the four sides, in canvas units.</summary>
-public readonly record struct RectOffset(float Left, float Right, float Top, float Bottom)
-{
-    public float Horizontal => Left + Right;
-    public float Vertical => Top + Bottom;
-}

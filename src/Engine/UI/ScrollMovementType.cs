@@ -1,8 +1,0 @@
-namespace Quillmoor.Engine.UI;
-
-public enum ScrollMovementType
-{
-    Unrestricted,
-    Elastic,
-    Clamped,
-}
