@@ -144,6 +144,32 @@ public class LocalizationSettingsTests : IDisposable
         finally { Directory.Delete(root, true); }
     }
 
+    [Fact]
+    public void A_table_folder_of_scene_files_reads_into_one_table_and_a_key_given_twice_names_both_files()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "quillmoor-l10n-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var folder = Path.Combine(root, "ja", "StringTable");
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(root, "ja", "StringTable.txt"), "Yes = はい\n");
+            File.WriteAllText(Path.Combine(folder, "Map01.txt"), "Message01_001 = 朝だ\n");
+            File.WriteAllText(Path.Combine(folder, "Map02.txt"), "Message02_001 = 庭だ\n");
+            var source = new FileTableSource(root);
+            Assert.Equal(new[] { "StringTable" }, source.TableNames("ja"));
+            var settings = new LocalizationSettings(source);
+            Assert.Equal("朝だ", settings.GetString("StringTable", "Message01_001"));
+            Assert.Equal("庭だ", settings.GetString("StringTable", "Message02_001"));
+            Assert.Equal("はい", settings.GetString("StringTable", "Yes"));
+
+            File.WriteAllText(Path.Combine(folder, "Map03.txt"), "Message01_001 = 二度目\n");
+            var error = Assert.IsType<FormatException>(source.LoadTableAsync("ja", "StringTable").AsTask().Exception!.InnerException);
+            Assert.Contains("Map01.txt", error.Message);
+            Assert.Contains("Map03.txt", error.Message);
+        }
+        finally { Directory.Delete(root, true); }
+    }
+
     /// <summary>Holds each table load open until the test finishes it.</summary>
     private sealed class GatedSource : ILocalizationTableSource
     {
