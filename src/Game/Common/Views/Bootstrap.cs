@@ -22,8 +22,11 @@ public class Bootstrap : BootstrapBase
     public const int FrameRate = 30;
 
     /// <summary>Reads the build settings beside the program, then registers as <see cref="Initialize(EngineRuntime, CryptSettings)"/>.</summary>
-    public static void Initialize(EngineRuntime runtime) =>
-        Initialize(runtime, CryptSettings.Load(Path.Combine(AppContext.BaseDirectory, BuildSettingsPath)));
+    public static void Initialize(EngineRuntime runtime) => Initialize(runtime, LoadCryptSettings());
+
+    /// <summary>The save cipher's key and IV from the build settings beside the program; a missing or bad file fails naming the file.</summary>
+    public static CryptSettings LoadCryptSettings() =>
+        CryptSettings.Load(Path.Combine(AppContext.BaseDirectory, BuildSettingsPath));
 
     /// <summary>
     /// Runs once before the first scene: logging off, 30 frames per second, the save cipher, then the
