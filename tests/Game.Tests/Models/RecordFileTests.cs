@@ -1,3 +1,4 @@
+using Quillmoor.Game.Enums;
 using Quillmoor.Game.Models;
 using Quillmoor.Game.Tests.Support;
 
@@ -15,7 +16,7 @@ public class RecordFileTests : CleanGame
         Assert.True(await record.SaveAsync());
         Assert.Equal(32, new FileInfo(SaveFile).Length);
 
-        record.Items = [Enums.Items.Katsuo.Id, Enums.Items.Rice.Id];
+        record.Items = [Items.Katsuo.Id, Items.Rice.Id];
         Assert.True(await record.ChangeProgress(ProgressType.Opening));
         Assert.Equal(48, new FileInfo(SaveFile).Length);
 
