@@ -1,5 +1,8 @@
+using Quillmoor.Content.Scenes;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Raylib;
+using Quillmoor.Game.Common.Views;
+using Quillmoor.Mobile;
 
 namespace Quillmoor.Desktop;
 
@@ -16,7 +19,10 @@ public sealed class DesktopGame : IDisposable
     {
         this.options = options;
         EngineLog.Enabled = options.Debug;
-        if (options.DataDirectory is { } dataDir) Quillmoor.Mobile.NativeService.SetDataPath(dataDir);
+        if (options.DataDirectory is { } dataDir) NativeService.SetDataPath(dataDir);
+        // Bad configuration files stop the game before a window opens.
+        var project = GameScenes.LoadProjectSettings();
+        var crypt = Bootstrap.LoadCryptSettings();
         backend = new RaylibBackend(new RaylibOptions
         {
             Title = "Quillmoor",
@@ -28,7 +34,12 @@ public sealed class DesktopGame : IDisposable
         runtime.ErrorSink = OnError;
         Quillmoor.Content.ContentCatalog.Configure(runtime, renderOnWorker: true);
         glyphs = LocaleGlyphs.Attach(LocalizationSettings.Of(runtime), backend.Context.Fonts);
-        backend.AddPass(new ProbeTextPass("はじまりの朝、ひかりの庭へ"));
+
+        // Services and the save cipher before any scene; start-up switches the engine log off, --debug wants it back.
+        Bootstrap.Initialize(runtime, crypt);
+        EngineLog.Enabled = options.Debug;
+        GameScenes.Register(runtime, project);
+        runtime.Scenes.LoadScene(BootstrapBase.SceneName);
     }
 
     public void Run()
@@ -48,7 +59,7 @@ public sealed class DesktopGame : IDisposable
 
     private void OnError(Exception ex)
     {
-        if (ex is Quillmoor.Mobile.StartupFailedException) startupFailure ??= ex;
+        if (ex is StartupFailedException) startupFailure ??= ex;
         else EngineLog.Error(ex);
     }
 

@@ -5,24 +5,26 @@ namespace Quillmoor.Window.Tests;
 public class DesktopWindowTests
 {
     [Fact]
-    public void The_window_opens_at_portrait_size_and_draws_the_japanese_line()
+    public void The_game_starts_up_into_the_series_logo_in_ink_on_paper()
     {
-        var shot = DesktopRun.Capture(frames: 10);
+        var shot = DesktopRun.Capture(frames: 45);
         Assert.Equal(540, shot.Width);
         Assert.Equal(960, shot.Height);
-        var background = shot.Pixel(5, 5);
-        // The line is centred: ink in the middle band, none in the corners.
-        Assert.True(shot.CountDiffering(60, 440, 480, 520, background) > 500, "no text drawn in the middle");
-        Assert.Equal(0, shot.CountDiffering(0, 0, 540, 300, background));
+        // Paper ground (#F4ECDD) in the corners; the name centred, nothing in the top third.
+        var paper = shot.Pixel(5, 5);
+        Assert.True(Math.Abs(paper.R - 0xF4) + Math.Abs(paper.G - 0xEC) + Math.Abs(paper.B - 0xDD) <= 12, $"not paper: {paper}");
+        Assert.Equal(paper, shot.Pixel(535, 955));
+        Assert.True(shot.CountDiffering(60, 420, 480, 550, paper) > 1500, "no name drawn in the middle");
+        Assert.Equal(0, shot.CountDiffering(0, 0, 540, 300, paper));
     }
 
     [Fact]
     public void A_resized_window_keeps_drawing()
     {
-        var shot = DesktopRun.Capture(frames: 5, "--size", "720x720");
+        var shot = DesktopRun.Capture(frames: 45, "--size", "720x720");
         Assert.Equal(720, shot.Width);
         var background = shot.Pixel(5, 5);
-        Assert.True(shot.CountDiffering(0, 300, 720, 420, background) > 500);
+        Assert.True(shot.CountDiffering(0, 280, 720, 440, background) > 500);
     }
 
     [Theory]

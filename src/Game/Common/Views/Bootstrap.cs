@@ -1,0 +1,68 @@
+using Quillmoor.Engine;
+using Quillmoor.Game.Common.Models;
+using Quillmoor.Game.Common.Services;
+using Quillmoor.Game.Models;
+using Quillmoor.Mobile;
+
+namespace Quillmoor.Game.Common.Views;
+
+/// <summary>
+/// The game's start-up component of the scene "Bootstrap": <see cref="Initialize(EngineRuntime)"/>
+/// registers the services before any scene loads; the last step of the sequence sets the sound
+/// channels from the settings and opens the logo scene.
+/// </summary>
+public class Bootstrap : BootstrapBase
+{
+    /// <summary>The logo scene opened at the end of start-up.</summary>
+    public const string LogoSceneName = "SeriesLogo";
+
+    /// <summary>Where the build settings (the save cipher's key and IV) lie, relative to the application's folder.</summary>
+    public const string BuildSettingsPath = "Config/build.settings.json";
+
+    public const int FrameRate = 30;
+
+    /// <summary>Reads the build settings beside the program, then registers as <see cref="Initialize(EngineRuntime, CryptSettings)"/>.</summary>
+    public static void Initialize(EngineRuntime runtime) => Initialize(runtime, LoadCryptSettings());
+
+    /// <summary>The save cipher's key and IV from the build settings beside the program; a missing or bad file fails naming the file.</summary>
+    public static CryptSettings LoadCryptSettings() =>
+        CryptSettings.Load(Path.Combine(AppContext.BaseDirectory, BuildSettingsPath));
+
+    /// <summary>
+    /// Runs once before the first scene: logging off, 30 frames per second, the save cipher, then the
+    /// services in the order their constructors need them.
+    /// </summary>
+    public static void Initialize(EngineRuntime runtime, CryptSettings cryptSettings)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        EngineLog.Enabled = false;
+        runtime.TargetFrameRate = FrameRate;
+        ICryptPersistentDataExtentions.Configure(cryptSettings);
+
+        var container = DependencyContainer.Instance;
+        container.Register<DataModelBase>(new DataModel());
+        container.Register<GameModelBase>(new GameModel());
+        container.Register<AssetManagerBase>(new AssetManager());
+        container.Register(new Random(unchecked((int)DateTime.Now.Ticks)));
+        container.Register<FirebaseServiceBase>(new FirebaseService());
+        container.Register(new AdvertisingService());
+        container.Register(new NativeService());
+    }
+
+    /// <summary>Channel volumes and mutes from the settings, then the logo scene.</summary>
+    protected override async Task StartAsync()
+    {
+        var record = (Container.Resolve<DataModelBase>() as DataModel)?.Settings
+            ?? throw new InvalidOperationException("The game's data model is not registered.");
+        var mixer = Container.Resolve<SoundMixer>() ?? throw new InvalidOperationException("No sound mixer is registered.");
+
+        mixer.MusicVolume = record.BGMVolume * SoundMixer.MusicScale / 10f;
+        if (mixer.MusicSource is { } music) music.Mute = record.MuteBGM;
+        mixer.EnvironmentVolume = record.SEVolume / 10f;
+        mixer.SoundVolume = record.SEVolume / 10f;
+        if (mixer.EnvironmentSource is { } environment) environment.Mute = record.MuteSE;
+        if (mixer.SoundSource is { } sound) sound.Mute = record.MuteSE;
+
+        await EngineRuntime.Require().Scenes.LoadSceneAsync(LogoSceneName, LoadSceneMode.Additive);
+    }
+}
