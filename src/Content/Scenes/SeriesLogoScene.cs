@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Mobile;
+using Quillmoor.Engine.UI.Text;
 
 namespace Quillmoor.Content.Scenes;
 
