@@ -24,7 +24,7 @@ public sealed class DesktopGame : IDisposable
             Height = options.Height,
             Debug = options.Debug,
         });
-        runtime = new EngineRuntime(backend, new RealClock()) { TargetFrameRate = 30 };
+        runtime = new EngineRuntime(backend, new RealClock(backend.PumpInput)) { TargetFrameRate = 30 };
         runtime.ErrorSink = OnError;
         Quillmoor.Content.ContentCatalog.Configure(runtime, renderOnWorker: true);
         glyphs = LocaleGlyphs.Attach(LocalizationSettings.Of(runtime), backend.Context.Fonts);

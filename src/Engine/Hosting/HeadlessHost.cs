@@ -53,12 +53,12 @@ public sealed class HeadlessHost : IDisposable
         return task.GetAwaiter().GetResult();
     }
 
-    public void PointerMove(Vector2 screenPosition) => Backend.SetPointer(screenPosition, Backend.Input.PointerHeld);
+    public void PointerMove(Vector2 screenPosition) => Backend.SetPointer(screenPosition, Backend.PointerHeld);
 
     public void PointerDown(Vector2 screenPosition) => Backend.SetPointer(screenPosition, true);
 
     public void PointerUp(Vector2? screenPosition = null) =>
-        Backend.SetPointer(screenPosition ?? Backend.Input.PointerPosition, false);
+        Backend.SetPointer(screenPosition ?? Backend.PointerPosition, false);
 
     /// <summary>Presses for one frame and releases the next, at one place.</summary>
     public void Tap(Vector2 screenPosition)
