@@ -16,6 +16,10 @@ public sealed partial class EngineRuntime
     internal AudioSystem Audio { get; private set; } = null!;
     internal AssetCatalog Assets { get; private set; } = null!;
     internal LocalizationSettings Localization { get; private set; } = null!;
+    internal LoopTimers Timers { get; private set; } = null!;
+
+    /// <summary>The loop's time (scaled, simulated under tests) and timers that fire on the loop.</summary>
+    public TimeProvider TimeProvider { get; private set; } = null!;
 
     private void CreateSystems()
     {
@@ -28,12 +32,16 @@ public sealed partial class EngineRuntime
         Audio = new AudioSystem(this);
         Assets = new AssetCatalog();
         Localization = new LocalizationSettings(new FileTableSource(LocalizationSettings.DefaultRoot), () => Assets);
+        Timers = new LoopTimers(Time);
+        TimeProvider = new LoopTimeProvider(this);
 
         // Input: actions read the frame's input before the pointer's events go out.
         AddHook(FramePhase.Input, InputActions.Update, order: -100);
         AddHook(FramePhase.Input, UI.EventSystem.Process, order: 100);
         // PreUpdate: systems before the scripts.
         AddHook(FramePhase.PreUpdate, Navigation.RaisePreUpdate);
+        // Waits: after the delays and frame waits, the timers of streams and other time-based work.
+        AddHook(FramePhase.Waits, Timers.Tick);
         // Animate: timelines first (they may drive animators and activation in the same frame),
         // then animators, tweens, agents, effects, and sound last.
         AddHook(FramePhase.Animate, World.TickTimelines, order: -100);
