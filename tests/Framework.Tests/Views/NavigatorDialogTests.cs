@@ -142,4 +142,81 @@ public class NavigatorDialogTests : CleanFramework
         Assert.Same(second.GameObject, scene.PageInSlot);
         Assert.Equal(MainViewBase.InitialChildCount + 1, scene.Viewport.ChildCount);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_dialog_destroyed_without_a_result_ends_its_opener_with_none_or_as_cancelled_by_its_token(bool withToken)
+    {
+        scene.ShowFirstPage();
+        using var cts = new CancellationTokenSource();
+        var plain = withToken ? scene.Navigator.OpenAsync(TestPrefabs.PlainDialog, null, cts.Token) : scene.Navigator.OpenAsync(TestPrefabs.PlainDialog);
+        var first = OpenedDialog<PlainDialog>();
+        var named = withToken ? scene.Navigator.OpenAsync<string>(TestPrefabs.NameDialog, null, cts.Token) : scene.Navigator.OpenAsync<string>(TestPrefabs.NameDialog);
+        var second = OpenedDialog<NameDialog>();
+        scene.Host.Step();
+
+        // Its scene going away takes the dialogs with it, and nobody sends a result.
+        EngineObject.DestroyImmediate(first.GameObject);
+        EngineObject.Destroy(second.GameObject);
+        scene.Host.Step(2);
+
+        if (withToken)
+        {
+            Assert.True(plain.IsCanceled);
+            Assert.True(named.IsCanceled);
+        }
+        else
+        {
+            Assert.Null(Done(plain));
+            Assert.Null(Done(named));
+        }
+        scene.Host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_openers_token_closes_the_dialog_and_ends_the_wait_as_cancelled()
+    {
+        var page = scene.ShowFirstPage();
+        using var cts = new CancellationTokenSource();
+        var opening = scene.Navigator.OpenAsync(TestPrefabs.PlainDialog, null, cts.Token);
+        var dialog = OpenedDialog<PlainDialog>();
+        scene.Host.Step();
+
+        cts.Cancel();
+        Assert.False(opening.IsCompleted);
+        scene.Host.Step();
+        Assert.True(opening.IsCanceled);
+        Assert.True(dialog.IsDestroyed);
+        Assert.Same(page.GameObject, scene.PageInSlot);
+        Assert.True(scene.Navigator.OpenAsync(TestPrefabs.PlainDialog, null, cts.Token).IsCanceled);
+    }
+
+    [Fact]
+    public void A_page_shown_while_a_dialog_is_open_goes_under_it_and_the_next_change_replaces_only_the_page()
+    {
+        scene.Host.Step();
+        // A dialog opened before any page, then the first page, then a page change.
+        var opening = scene.Navigator.OpenAsync(TestPrefabs.PlainDialog);
+        var dialog = OpenedDialog<PlainDialog>();
+        scene.Navigator.NavigateTo(TestPrefabs.FirstPage, null, false, false);
+        scene.Host.Step(2);
+        var first = Assert.IsType<TestPage>(scene.Navigator.Current);
+        Assert.Same(first.GameObject, scene.PageInSlot);
+        Assert.Same(dialog, OpenedDialog<PlainDialog>());
+
+        scene.Navigator.NavigateTo(TestPrefabs.SecondPage, null, false, false);
+        scene.Host.Step(3);
+        var second = Assert.IsType<TestPage>(scene.Navigator.Current);
+        Assert.NotSame(first, second);
+        Assert.True(first.IsDestroyed);
+        Assert.Same(second.GameObject, scene.PageInSlot);
+        Assert.True(dialog.GameObject.IsAlive());
+        Assert.Same(dialog, OpenedDialog<PlainDialog>());
+        Assert.Equal(MainViewBase.InitialChildCount + 2, scene.Viewport.ChildCount);
+        Assert.False(opening.IsCompleted);
+
+        dialog.Send(1);
+        Assert.Equal(1, Done(opening));
+    }
 }
