@@ -136,6 +136,8 @@ public class PersistentDataStoreTests : IDisposable
         new byte[] { 0x07 },                   // member count above the record's six
         new byte[] { 0x06, 0x05, 0x00, 0x00, 0x00, 0x61 }, // string longer than what remains
         new byte[] { 0x06, 0xFF, 0xFF },       // ends inside a member
+        // No name, no consent, not muted, volume 8, then a score count near int.MinValue (one flipped bit).
+        new byte[] { 0x06, 0xFF, 0xFF, 0xFF, 0xFF, 0x00, 0x00, 0x00, 0x08, 0x00, 0x00, 0x00, 0x01, 0x00, 0x00, 0x80 },
     };
 
     [Theory]
