@@ -57,5 +57,9 @@ public sealed class DesktopGame : IDisposable
         glyphs.Dispose();
         runtime.Dispose();
         backend.Dispose();
+        // A save started just before the window closed is still being written on the thread pool,
+        // which the process does not wait for.
+        if (!Quillmoor.Mobile.RecordQueue.WaitForPending(Quillmoor.Mobile.RecordQueue.ExitTimeout))
+            OnError(new TimeoutException("A save was still being written when the game closed; it may be lost."));
     }
 }

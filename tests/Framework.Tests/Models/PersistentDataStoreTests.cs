@@ -211,6 +211,28 @@ public class PersistentDataStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_queue_of_writes_can_be_waited_on_until_a_save_still_under_way_is_written()
+    {
+        var path = dir.File("save1.dat");
+        using var mayWrite = new ManualResetEventSlim();
+        RecordFiles.OpenTemporary = p =>
+        {
+            Assert.True(mayWrite.Wait(TimeSpan.FromSeconds(30)));
+            return new FileStream(p, FileMode.Create, FileAccess.Write);
+        };
+
+        var saving = Slot(7, 4).SaveAsync(path);
+        Assert.False(RecordQueue.WaitForPending(TimeSpan.Zero));
+        mayWrite.Set();
+
+        Assert.True(RecordQueue.WaitForPending(TimeSpan.FromSeconds(30)));
+        Assert.True(File.Exists(path), "the save was not in place when the wait ended");
+        Assert.True(Wait(saving));
+        Assert.Equal(7, Wait(new SlotRecord().LoadAsync(path))!.Progress);
+        Assert.True(RecordQueue.WaitForPending(TimeSpan.Zero));
+    }
+
+    [Fact]
     public void A_save_captures_the_record_as_it_is_at_the_call()
     {
         var path = dir.File("save1.dat");
