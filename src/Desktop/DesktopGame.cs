@@ -10,6 +10,7 @@ public sealed class DesktopGame : IDisposable
     private readonly RaylibBackend backend;
     private readonly EngineRuntime runtime;
     private readonly LocaleGlyphs glyphs;
+    private readonly ErrorLogFile log;
     private Exception? startupFailure;
 
     public DesktopGame(DesktopOptions options)
@@ -17,6 +18,7 @@ public sealed class DesktopGame : IDisposable
         this.options = options;
         EngineLog.Enabled = options.Debug;
         if (options.DataDirectory is { } dataDir) Quillmoor.Mobile.NativeService.SetDataPath(dataDir);
+        log = new ErrorLogFile(Quillmoor.Mobile.NativeService.DataPath);
         backend = new RaylibBackend(new RaylibOptions
         {
             Title = "Quillmoor",
@@ -46,8 +48,10 @@ public sealed class DesktopGame : IDisposable
         }
     }
 
+    // Every error is kept in the log file; with --debug it is also printed.
     private void OnError(Exception ex)
     {
+        log.Write(ex);
         if (ex is Quillmoor.Mobile.StartupFailedException) startupFailure ??= ex;
         else EngineLog.Error(ex);
     }
