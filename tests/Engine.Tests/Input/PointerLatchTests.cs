@@ -3,7 +3,7 @@ using Quillmoor.Engine.Input;
 using Quillmoor.Engine.UI;
 using Quillmoor.Engine.UI.Controls;
 using R3;
-using static Quillmoor.Engine.Tests.UI.UiTestKit;
+using static Quillmoor.TestKit.Ui;
 
 namespace Quillmoor.Engine.Tests.Input;
 

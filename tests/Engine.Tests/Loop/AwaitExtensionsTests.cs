@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI.Controls;
 using static Quillmoor.Engine.Tests.Navigation.NavFixtures;
-using static Quillmoor.Engine.Tests.UI.UiTestKit;
+using static Quillmoor.TestKit.Ui;
 
 namespace Quillmoor.Engine.Tests.Loop;
 

@@ -1,6 +1,7 @@
 using Quillmoor.Engine;
 using Quillmoor.Mobile.Tests.Support;
 using Quillmoor.Mobile.Tests.Views.Support;
+using Quillmoor.TestKit;
 
 namespace Quillmoor.Mobile.Tests.Views;
 
@@ -19,9 +20,7 @@ public class NavigatorDialogTests : CleanFramework
     // The result of a task that has already completed, without stepping.
     private T Done<T>(Task<T> task) => scene.Host.Run(task, 0);
 
-    private T OpenedDialog<T>() where T : class =>
-        scene.Viewport.GetChild(scene.Viewport.ChildCount - 1).GameObject.GetComponent<T>()
-        ?? throw new InvalidOperationException("No such dialog on top.");
+    private T OpenedDialog<T>() where T : class => Dialogs.Top<T>(scene.Viewport);
 
     [Fact]
     public void A_dialog_lies_over_the_page_gets_its_parameter_by_its_start_and_returns_the_first_result_only()
