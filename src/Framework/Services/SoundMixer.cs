@@ -28,6 +28,7 @@ public class SoundMixer : CommonViewBase
     private CancellationTokenSource? environmentCts;
     private AudiosBase? playingEnvironment;
     private int environmentRequest;
+    private int messageRequest;
 
     public AudioSource? MusicSource { get => music.Source; set => music.Source = value; }
     public AudioSource? SoundSource { get => sound.Source; set => sound.Source = value; }
@@ -147,8 +148,11 @@ public class SoundMixer : CommonViewBase
     {
         if (audio is null) return;
         var source = Require(MessageSource, nameof(MessageSource));
+        int request = ++messageRequest;
         if (source.IsPlaying) source.Stop();
         var clip = await Assets.LoadAssetAsync<AudioClip>(audio.Path, CancellationToken.None);
+        // A later line's voice came while this one loaded: it plays, not this one.
+        if (request != messageRequest) return;
         source.Clip = clip;
         source.Play();
     }

@@ -181,6 +181,13 @@ public class SoundMixerTests : CleanFramework
         Assert.True(waiting.IsCompletedSuccessfully && latest.IsCompletedSuccessfully);
         Assert.Equal(Evening.Path, r.Environment.Clip!.Name);
         Assert.True(r.Environment.IsPlaying);
+
+        // The message voice: the next line's blip while the one before it still loads.
+        var earlier = r.Mixer.PlayMessageAsync(slow);
+        r.Host.Run(r.Mixer.PlayMessageAsync(Blip));
+        r.Host.Step(5);
+        Assert.True(earlier.IsCompletedSuccessfully);
+        Assert.Equal(Blip.Path, r.Message.Clip!.Name);
         r.Host.AssertNoErrors();
     }
 
