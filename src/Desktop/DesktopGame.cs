@@ -13,6 +13,7 @@ public sealed class DesktopGame : IDisposable
     private readonly RaylibBackend backend;
     private readonly EngineRuntime runtime;
     private readonly LocaleGlyphs glyphs;
+    private readonly ErrorLogFile log;
     private Exception? startupFailure;
 
     public DesktopGame(DesktopOptions options)
@@ -23,6 +24,7 @@ public sealed class DesktopGame : IDisposable
         // Bad configuration files stop the game before a window opens.
         var project = GameScenes.LoadProjectSettings();
         var crypt = Bootstrap.LoadCryptSettings();
+        log = new ErrorLogFile(NativeService.DataPath);
         backend = new RaylibBackend(new RaylibOptions
         {
             Title = "Quillmoor",
@@ -30,7 +32,7 @@ public sealed class DesktopGame : IDisposable
             Height = options.Height,
             Debug = options.Debug,
         });
-        runtime = new EngineRuntime(backend, new RealClock()) { TargetFrameRate = 30 };
+        runtime = new EngineRuntime(backend, new RealClock(backend.PumpInput)) { TargetFrameRate = 30 };
         runtime.ErrorSink = OnError;
         Quillmoor.Content.ContentCatalog.Configure(runtime, renderOnWorker: true);
         glyphs = LocaleGlyphs.Attach(LocalizationSettings.Of(runtime), backend.Context.Fonts);
@@ -57,8 +59,10 @@ public sealed class DesktopGame : IDisposable
         }
     }
 
+    // Every error is kept in the log file; with --debug it is also printed.
     private void OnError(Exception ex)
     {
+        log.Write(ex);
         if (ex is StartupFailedException) startupFailure ??= ex;
         else EngineLog.Error(ex);
     }
@@ -68,5 +72,9 @@ public sealed class DesktopGame : IDisposable
         glyphs.Dispose();
         runtime.Dispose();
         backend.Dispose();
+        // A save started just before the window closed is still being written on the thread pool,
+        // which the process does not wait for.
+        if (!Quillmoor.Mobile.RecordQueue.WaitForPending(Quillmoor.Mobile.RecordQueue.ExitTimeout))
+            OnError(new TimeoutException("A save was still being written when the game closed; it may be lost."));
     }
 }

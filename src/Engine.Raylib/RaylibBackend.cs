@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.Input;
 using Quillmoor.Engine.UI;
 using Rl = Raylib_cs;
 using Quillmoor.Engine.UI.Text;
@@ -21,6 +22,8 @@ public sealed class RaylibBackend : IPlatformBackend
     private readonly RaylibOptions options;
     private readonly SnapshotList<IRenderPass> passes = new();
     private readonly RenderContext context;
+    private readonly PointerLatch pointer = new();
+    private float wheel;
     private bool focusSeen;
     private string? screenshotPath;
     private bool disposed;
@@ -84,19 +87,46 @@ public sealed class RaylibBackend : IPlatformBackend
     /// <summary>Saves the next drawn frame as a PNG file.</summary>
     public void RequestScreenshot(string path) => screenshotPath = path;
 
+    /// <summary>
+    /// Polls the window's events now and latches the pointer's button. The window sees the button only
+    /// at its event polls (one a drawn frame), so a click between two of them would be lost; the frame
+    /// clock calls this while it waits between frames.
+    /// </summary>
+    public void PumpInput()
+    {
+        Rl.Raylib.PollInputEvents();
+        ObserveInput();
+    }
+
     public InputSnapshot PollInput()
     {
-        var mouse = Rl.Raylib.GetMousePosition();
+        PumpInput();
         var keys = new HashSet<KeyCode>();
         foreach (var (engine, raylib) in KeyMap)
             if (Rl.Raylib.IsKeyDown(raylib)) keys.Add(engine);
+        var (held, position) = pointer.Take(MousePosition());
+        var moved = wheel;
+        wheel = 0;
         return new InputSnapshot
         {
-            PointerPosition = new Vector2(mouse.X, ScreenHeight - mouse.Y),
-            PointerHeld = Rl.Raylib.IsMouseButtonDown(Rl.MouseButton.Left),
-            Wheel = Rl.Raylib.GetMouseWheelMove(),
+            PointerPosition = position,
+            PointerHeld = held,
+            Wheel = moved,
             KeysHeld = keys,
         };
+    }
+
+    // Reads what the last event poll gathered; called once after each poll (the wheel counts per poll).
+    private void ObserveInput()
+    {
+        pointer.Observe(Rl.Raylib.IsMouseButtonDown(Rl.MouseButton.Left), MousePosition());
+        wheel += Rl.Raylib.GetMouseWheelMove();
+    }
+
+    private Vector2 MousePosition()
+    {
+        var mouse = Rl.Raylib.GetMousePosition();
+        return new Vector2(mouse.X, ScreenHeight - mouse.Y);
     }
 
     public void Render(EngineRuntime runtime)
@@ -113,7 +143,8 @@ public sealed class RaylibBackend : IPlatformBackend
             catch (Exception ex) { runtime.Report(ex); }
         }
         if (screenshotPath is not null) SaveScreenshot(screenshotPath);
-        Rl.Raylib.EndDrawing();
+        Rl.Raylib.EndDrawing(); // also polls the window's events
+        ObserveInput();
         context.Textures.EndFrame(runtime.Time.FrameCount);
     }
 

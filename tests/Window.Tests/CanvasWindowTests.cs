@@ -4,6 +4,7 @@ using Quillmoor.Engine.Raylib;
 using Quillmoor.Engine.UI;
 using Quillmoor.Engine.UI.Text;
 using Quillmoor.Engine.UI.Controls;
+using static Quillmoor.TestKit.Ui;
 
 namespace Quillmoor.Window.Tests;
 
@@ -19,31 +20,6 @@ public sealed class CanvasWindowTests : IDisposable
 
     private static bool Close((byte R, byte G, byte B) p, int r, int g, int b, int tolerance = 40) =>
         Math.Abs(p.R - r) + Math.Abs(p.G - g) + Math.Abs(p.B - b) <= tolerance;
-
-    private static RectTransform Node(Transform parent, string name, Vector2 size, Vector2 position)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
-        return rt;
-    }
-
-    private static Image Box(Transform parent, string name, Vector2 size, Vector2 position, Color colour)
-    {
-        var image = Node(parent, name, size, position).GameObject.AddComponent<Image>();
-        image.Color = colour;
-        return image;
-    }
-
-    private static TextLabel Label(Transform parent, string name, Vector2 size, Vector2 position, string text, float fontSize, Color colour)
-    {
-        var label = Node(parent, name, size, position).GameObject.AddComponent<TextLabel>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = colour;
-        return label;
-    }
 
     [Fact]
     public void A_canvas_draws_images_a_button_a_wrapped_japanese_label_and_a_clipped_scroll_view_in_place()

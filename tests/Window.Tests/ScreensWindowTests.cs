@@ -6,6 +6,7 @@ using Quillmoor.Mobile;
 using R3;
 using Quillmoor.Engine.UI.Text;
 using Quillmoor.Engine.UI.Controls;
+using static Quillmoor.TestKit.Ui;
 
 namespace Quillmoor.Window.Tests;
 
@@ -18,39 +19,6 @@ public sealed class ScreensWindowTests
 
     private static bool Close((byte R, byte G, byte B) p, int r, int g, int b, int tolerance = 40) =>
         Math.Abs(p.R - r) + Math.Abs(p.G - g) + Math.Abs(p.B - b) <= tolerance;
-
-    private static RectTransform Stretched(string name, Transform? parent = null)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.OffsetMin = rt.OffsetMax = Vector2.Zero;
-        return rt;
-    }
-
-    private static RectTransform Box(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color colour)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.AnchorMin = rt.AnchorMax = anchor;
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
-        rt.GameObject.AddComponent<Image>().Color = colour;
-        return rt;
-    }
-
-    private static LocalizedStringEvent Label(Transform parent, string name, Vector2 size, Color colour, string key)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.SizeDelta = size;
-        var label = rt.GameObject.AddComponent<TextLabel>();
-        label.FontSize = 32;
-        label.Color = colour;
-        label.Alignment = TextAnchor.MiddleCenter;
-        var text = rt.GameObject.AddComponent<LocalizedStringEvent>();
-        text.OnUpdateString += s => label.Text = s;
-        text.SetEntry(AssetManagerBase.StringTable, key);
-        return text;
-    }
 
     // Paper with a green header bar.
     private static GameObject BuildPage()
@@ -73,16 +41,16 @@ public sealed class ScreensWindowTests
         var root = Stretched("MessageDialog");
         root.GameObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.5f);
         var dialog = root.GameObject.AddComponent<MessageDialog>();
-        var panel = Box(root, "Panel", new(0.5f, 0.5f), new(440, 360), Vector2.Zero, Color.White);
-        var message = Label(panel, "Message", new(400, 80), new Color(0.1f, 0.1f, 0.1f), "Message_Template");
+        var panel = Box(root, "Panel", new(440, 360), Vector2.Zero, Color.White).RectTransform;
+        var message = LocalizedLabel(panel, "Message", "Message_Template", new(400, 80), 32, new Color(0.1f, 0.1f, 0.1f), TextAnchor.MiddleCenter);
         ((RectTransform)message.Transform).AnchoredPosition = new Vector2(0, 100);
         dialog.MessageEvent = message;
         var buttons = new Button[2];
         for (int i = 0; i < buttons.Length; i++)
         {
-            var rt = Box(panel, $"Option{i}", new(0.5f, 0.5f), new(180, 80), new(i == 0 ? -100 : 100, -90), new Color(0.2f, 0.3f, 0.8f));
+            var rt = Box(panel, $"Option{i}", new(180, 80), new(i == 0 ? -100 : 100, -90), new Color(0.2f, 0.3f, 0.8f)).RectTransform;
             buttons[i] = rt.GameObject.AddComponent<Button>();
-            Label(rt, "Label", new(180, 80), Color.White, "Option_Template");
+            LocalizedLabel(rt, "Label", "Option_Template", new(180, 80), 32, Color.White, TextAnchor.MiddleCenter);
             int index = i;
             buttons[i].OnClick.Subscribe(_ => dialog.OnButtonClicked(index));
             rt.GameObject.SetActive(false);

@@ -26,8 +26,8 @@ public sealed class NavMeshDebugPass : IRenderPass
     public void Draw(EngineRuntime runtime, RenderContext context)
     {
         if (!Enabled) return;
-        var world = NavigationWorld.Find(runtime);
-        if (world is null || world.Instances.Count == 0) return;
+        var world = NavigationWorld.Of(runtime);
+        if (world.Instances.Count == 0) return;
         var project = WorldToScreen ?? FitToWindow(world, context);
 
         foreach (var instance in world.Instances)

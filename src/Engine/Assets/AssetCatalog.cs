@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Quillmoor.Engine;
 
 /// <summary>
@@ -16,13 +14,11 @@ public sealed class AssetCatalog : IAssetLocator
     public const string TemplateExtension = ".prefab";
     public const string AtlasExtension = ".spriteatlas";
 
-    private static readonly ConditionalWeakTable<EngineRuntime, AssetCatalog> PerRuntime = new();
-
     private readonly Dictionary<string, AssetRegistration> registrations = new(StringComparer.Ordinal);
     private readonly Dictionary<string, LoadedAsset> loaded = new(StringComparer.Ordinal);
 
-    /// <summary>The catalogue of a runtime, made on first use.</summary>
-    public static AssetCatalog Of(EngineRuntime runtime) => PerRuntime.GetValue(runtime, static _ => new AssetCatalog());
+    /// <summary>The catalogue of a runtime.</summary>
+    public static AssetCatalog Of(EngineRuntime runtime) => runtime.Assets;
 
     /// <summary>The catalogue of the current thread's runtime.</summary>
     public static AssetCatalog Current => Of(EngineRuntime.Require());

@@ -4,7 +4,8 @@ namespace Quillmoor.Engine;
 /// Plays clips on the runtime's audio device. <see cref="Play"/> starts <see cref="Clip"/> from the
 /// start; <see cref="PlayOneShot"/> starts another clip beside it, so effects overlap and mix on one
 /// source. Volume, mute and pitch apply to all that the source plays; the listener volume applies on
-/// top. Assigning a new clip leaves what plays alone until the next <see cref="Play"/> or
+/// top. <see cref="Gain"/> is a second level for fades, so a fade never overwrites the volume the
+/// source's owner set. Assigning a new clip leaves what plays alone until the next <see cref="Play"/> or
 /// <see cref="Stop"/>. Disabling the source stops it. Bound to a timeline's audio track, it plays the
 /// track's sounds as one-shots, so they follow its volume and mute.
 /// </summary>
@@ -15,6 +16,7 @@ public sealed class AudioSource : Behaviour, ITimelineAudioTarget
     private IAudioVoice? voice;
     private double? startTime;
     private float volume = 1f;
+    private float gain = 1f;
     private float pitch = 1f;
     private bool mute;
     private bool loop;
@@ -27,6 +29,17 @@ public sealed class AudioSource : Behaviour, ITimelineAudioTarget
         set
         {
             volume = Math.Clamp(value, 0f, 1f);
+            Apply();
+        }
+    }
+
+    /// <summary>A level under <see cref="Volume"/> that fades move: the source sounds at volume × gain.</summary>
+    public float Gain
+    {
+        get => gain;
+        set
+        {
+            gain = Math.Clamp(value, 0f, 1f);
             Apply();
         }
     }
@@ -166,7 +179,7 @@ public sealed class AudioSource : Behaviour, ITimelineAudioTarget
 
     private void Apply()
     {
-        float level = mute ? 0f : volume;
+        float level = mute ? 0f : volume * gain;
         if (voice is not null)
         {
             voice.Volume = level;

@@ -1,22 +1,14 @@
-using System.Runtime.CompilerServices;
-
 namespace Quillmoor.Engine;
 
 /// <summary>Per runtime: advances the audio device and the sources once a frame, after the scripts.</summary>
 internal sealed class AudioSystem
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, AudioSystem> PerRuntime = new();
-
     private readonly EngineRuntime runtime;
     private readonly List<AudioSource> sources = new();
 
-    private AudioSystem(EngineRuntime runtime)
-    {
-        this.runtime = runtime;
-        runtime.AddHook(FramePhase.Animate, Tick, order: 100);
-    }
+    internal AudioSystem(EngineRuntime runtime) => this.runtime = runtime;
 
-    public static AudioSystem Of(EngineRuntime runtime) => PerRuntime.GetValue(runtime, static rt => new AudioSystem(rt));
+    public static AudioSystem Of(EngineRuntime runtime) => runtime.Audio;
 
     public IAudioDevice Device => runtime.Backend.Audio;
 
@@ -27,7 +19,7 @@ internal sealed class AudioSystem
 
     public void Remove(AudioSource source) => sources.Remove(source);
 
-    private void Tick()
+    internal void Tick()
     {
         // Sound runs on real time: a slowed game does not slow its music.
         Device.Update(runtime.Time.UnscaledDeltaTime);

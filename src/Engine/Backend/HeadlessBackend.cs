@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.Input;
 using Quillmoor.Engine.UI;
 using Quillmoor.Engine.UI.Text;
 
@@ -23,8 +24,16 @@ public sealed class HeadlessBackend : IPlatformBackend
     public bool CloseRequested { get; set; }
     public IAudioDevice Audio { get; set; } = new NullAudioDevice();
 
-    /// <summary>What the next polls return until changed.</summary>
+    private readonly PointerLatch pointer = new();
+    private Vector2 pointerPosition;
+
+    /// <summary>What the next polls return until changed; the pointer comes from <see cref="SetPointer"/>.</summary>
     public InputSnapshot Input { get; set; } = InputSnapshot.Idle;
+
+    /// <summary>The pointer's button as last set (a press and release between two polls still reach the loop in turn).</summary>
+    public bool PointerHeld => pointer.Held;
+
+    public Vector2 PointerPosition => pointerPosition;
 
     /// <summary>Approximate, deterministic metrics unless a test sets others.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
@@ -38,10 +47,16 @@ public sealed class HeadlessBackend : IPlatformBackend
     {
         var snapshot = Input;
         if (snapshot.Wheel != 0) Input = snapshot with { Wheel = 0 }; // wheel is a per-frame impulse
-        return snapshot;
+        var (held, position) = pointer.Take(pointerPosition);
+        return snapshot with { PointerHeld = held, PointerPosition = position };
     }
 
-    public void SetPointer(Vector2 position, bool held) => Input = Input with { PointerPosition = position, PointerHeld = held };
+    /// <summary>Moves the pointer and sets its button, as the mouse does between two frames.</summary>
+    public void SetPointer(Vector2 position, bool held)
+    {
+        pointerPosition = position;
+        pointer.Observe(held, position);
+    }
 
     public void Render(EngineRuntime runtime)
     {

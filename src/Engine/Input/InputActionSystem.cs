@@ -1,20 +1,13 @@
-using System.Runtime.CompilerServices;
-
 namespace Quillmoor.Engine.Input;
 
 /// <summary>Updates the enabled actions of one runtime at the start of its input phase.</summary>
 internal sealed class InputActionSystem
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, InputActionSystem> table = new();
     private readonly SnapshotList<InputAction> actions = new();
 
-    private InputActionSystem(EngineRuntime runtime)
-    {
-        Runtime = runtime;
-        runtime.AddHook(FramePhase.Input, Update, order: -100);
-    }
+    internal InputActionSystem(EngineRuntime runtime) => Runtime = runtime;
 
-    public static InputActionSystem For(EngineRuntime runtime) => table.GetValue(runtime, static r => new InputActionSystem(r));
+    public static InputActionSystem For(EngineRuntime runtime) => runtime.InputActions;
 
     public EngineRuntime Runtime { get; }
 
@@ -25,7 +18,7 @@ internal sealed class InputActionSystem
 
     public void Remove(InputAction a) => actions.Remove(a);
 
-    private void Update()
+    internal void Update()
     {
         if (actions.Count == 0) return;
         double time = Runtime.Time.UnscaledElapsed;

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Quillmoor.Engine;
 
 /// <summary>
@@ -12,8 +10,6 @@ public sealed class LocalizationSettings
 {
     public const string FallbackLocaleCode = "ja";
 
-    private static readonly ConditionalWeakTable<EngineRuntime, LocalizationSettings> PerRuntime = new();
-
     private readonly Dictionary<(string Locale, string Table), Task<LocalizationTable>> tables = new();
     private readonly Func<AssetCatalog> catalog;
     private ILocalizationTableSource source;
@@ -25,9 +21,8 @@ public sealed class LocalizationSettings
         SelectedLocale = new Locale(FallbackLocaleCode);
     }
 
-    /// <summary>The settings of a runtime, made on first use over the content's table files.</summary>
-    public static LocalizationSettings Of(EngineRuntime runtime) =>
-        PerRuntime.GetValue(runtime, static rt => new LocalizationSettings(new FileTableSource(DefaultRoot), () => AssetCatalog.Of(rt)));
+    /// <summary>The settings of a runtime, over the content's table files until another source is set.</summary>
+    public static LocalizationSettings Of(EngineRuntime runtime) => runtime.Localization;
 
     public static LocalizationSettings Current => Of(EngineRuntime.Require());
 

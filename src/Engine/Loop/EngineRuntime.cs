@@ -4,7 +4,7 @@ namespace Quillmoor.Engine;
 /// One engine instance: the scenes, the loop and its clock, waits, and the backend. The runtime that
 /// drives the current thread is <see cref="Current"/>; every engine call on the loop thread uses it.
 /// </summary>
-public sealed class EngineRuntime : IDisposable
+public sealed partial class EngineRuntime : IDisposable
 {
     [ThreadStatic] private static EngineRuntime? current;
     private static readonly AsyncLocal<EngineRuntime?> ambient = new();
@@ -26,6 +26,7 @@ public sealed class EngineRuntime : IDisposable
         Destroyer = new Destroyer();
         Context = new LoopSynchronizationContext();
         Input = new InputState();
+        CreateSystems();
         lastCreated = this;
         MakeCurrent();
         LoopFrameProvider.Install();

@@ -23,9 +23,16 @@ public sealed class SimulatedClock : IFrameClock
 /// <summary>Wall-clock time; sleeps so frames start at the target rate.</summary>
 public sealed class RealClock : IFrameClock
 {
+    /// <summary>While waiting, <c>whileWaiting</c> runs at least this often (seconds).</summary>
+    public const double WaitSlice = 0.004;
+
     private readonly Stopwatch watch = Stopwatch.StartNew();
+    private readonly Action? whileWaiting;
     private double last;
     private double nextDue;
+
+    /// <param name="whileWaiting">Work to repeat while the clock sleeps, such as pumping the window's input events.</param>
+    public RealClock(Action? whileWaiting = null) => this.whileWaiting = whileWaiting;
 
     public double NextFrame(int targetFrameRate)
     {
@@ -33,8 +40,7 @@ public sealed class RealClock : IFrameClock
         double now = watch.Elapsed.TotalSeconds;
         if (nextDue > now)
         {
-            var wait = nextDue - now;
-            if (wait > 0.002) Thread.Sleep(TimeSpan.FromSeconds(wait - 0.001));
+            SleepUntil(nextDue - 0.001);
             while (watch.Elapsed.TotalSeconds < nextDue) Thread.SpinWait(64);
             now = watch.Elapsed.TotalSeconds;
         }
@@ -43,5 +49,14 @@ public sealed class RealClock : IFrameClock
         var delta = last == 0 ? period : now - last;
         last = now;
         return delta;
+    }
+
+    private void SleepUntil(double until)
+    {
+        for (double left = until - watch.Elapsed.TotalSeconds; left > 0.001; left = until - watch.Elapsed.TotalSeconds)
+        {
+            whileWaiting?.Invoke();
+            Thread.Sleep(TimeSpan.FromSeconds(whileWaiting is null ? left : Math.Min(left, WaitSlice)));
+        }
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Quillmoor.Engine;
 
@@ -13,8 +12,6 @@ public sealed class NavigationWorld
     /// <summary>A target within this distance of the mesh (in the plane) counts as reached.</summary>
     public const float CompleteTolerance = 1e-3f;
 
-    private static readonly ConditionalWeakTable<EngineRuntime, NavigationWorld> Worlds = new();
-
     private readonly List<NavMeshDataInstance> instances = new();
     private readonly UpdateList<NavMeshAgent> agents = new();
     private readonly List<(int, int)> corridorScratch = new();
@@ -22,23 +19,14 @@ public sealed class NavigationWorld
     private readonly List<Vector3> worldScratch = new();
     private Action? preUpdate;
 
-    private NavigationWorld(EngineRuntime runtime)
-    {
-        Runtime = runtime;
-        runtime.AddHook(FramePhase.PreUpdate, RaisePreUpdate);
-        runtime.AddHook(FramePhase.Animate, StepAgents);
-    }
+    internal NavigationWorld(EngineRuntime runtime) => Runtime = runtime;
 
-    /// <summary>The world of a runtime, made on first use.</summary>
+    /// <summary>The world of a runtime.</summary>
     public static NavigationWorld Of(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return Worlds.GetValue(runtime, static r => new NavigationWorld(r));
+        return runtime.Navigation;
     }
-
-    /// <summary>The world of a runtime if it has one (a debug view should not make one).</summary>
-    public static NavigationWorld? Find(EngineRuntime runtime) =>
-        Worlds.TryGetValue(runtime, out var world) ? world : null;
 
     public EngineRuntime Runtime { get; }
 
@@ -158,7 +146,7 @@ public sealed class NavigationWorld
         return found is not null;
     }
 
-    private void RaisePreUpdate()
+    internal void RaisePreUpdate()
     {
         var handlers = preUpdate;
         if (handlers is null) return;
@@ -169,7 +157,7 @@ public sealed class NavigationWorld
         }
     }
 
-    private void StepAgents()
+    internal void StepAgents()
     {
         if (agents.Count == 0) return;
         float dt = (float)Runtime.Time.DeltaTime;

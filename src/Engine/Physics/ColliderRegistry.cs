@@ -1,15 +1,11 @@
-using System.Runtime.CompilerServices;
-
 namespace Quillmoor.Engine;
 
 /// <summary>The enabled colliders of one runtime, for the raycasters.</summary>
 internal sealed class ColliderRegistry
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, ColliderRegistry> table = new();
-
     private readonly List<Collider> colliders = new();
 
-    public static ColliderRegistry For(EngineRuntime runtime) => table.GetValue(runtime, static _ => new ColliderRegistry());
+    public static ColliderRegistry For(EngineRuntime runtime) => runtime.Colliders;
 
     public IReadOnlyList<Collider> Colliders => colliders;
 

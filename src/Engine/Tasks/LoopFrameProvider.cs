@@ -4,8 +4,7 @@ namespace Quillmoor.Engine;
 
 /// <summary>
 /// Drives R3's frame-based operators from the loop of the runtime that registers them; their work
-/// runs right after the update phase. (Time-based R3 operators would use wall-clock timers: game code
-/// waits with <see cref="EngineTask"/> instead.)
+/// runs right after the update phase. Its time-based operators run on <see cref="LoopTimeProvider"/>.
 /// </summary>
 public sealed class LoopFrameProvider : FrameProvider
 {
@@ -13,11 +12,12 @@ public sealed class LoopFrameProvider : FrameProvider
 
     public static readonly LoopFrameProvider Instance = new();
 
-    /// <summary>Makes this the default frame provider and sends R3's unhandled errors to the runtime's sink.</summary>
+    /// <summary>Makes the loop R3's default frame and time provider and sends R3's unhandled errors to the runtime's sink.</summary>
     public static void Install()
     {
         if (Interlocked.Exchange(ref installed, 1) == 1) return;
         ObservableSystem.DefaultFrameProvider = Instance;
+        ObservableSystem.DefaultTimeProvider = LoopTimeProvider.Current;
         ObservableSystem.RegisterUnhandledExceptionHandler(EngineRuntime.ReportError);
     }
 

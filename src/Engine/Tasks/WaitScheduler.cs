@@ -63,6 +63,42 @@ public sealed class WaitScheduler
         public override void Cancel() => Source.TrySetCanceled(Token);
     }
 
+    private sealed class SignalWait : Wait
+    {
+        public required Func<WaitOutcome> Poll;
+        public IDisposable? Subscription;
+        public readonly TaskCompletionSource Source = new();
+
+        public override bool Tick(FrameTime time)
+        {
+            if (Source.Task.IsCompleted) return End();
+            WaitOutcome outcome;
+            try { outcome = Poll(); }
+            catch (Exception ex)
+            {
+                Source.TrySetException(ex);
+                return End();
+            }
+            if (outcome == WaitOutcome.Pending) return false;
+            if (outcome == WaitOutcome.Done) Source.TrySetResult();
+            else Source.TrySetCanceled();
+            return End();
+        }
+
+        public override void Cancel()
+        {
+            Source.TrySetCanceled(Token);
+            End();
+        }
+
+        private bool End()
+        {
+            Subscription?.Dispose();
+            Subscription = null;
+            return true;
+        }
+    }
+
     private sealed class ActionWait : Wait
     {
         public required Action Action;
@@ -107,6 +143,25 @@ public sealed class WaitScheduler
     {
         if (token.IsCancellationRequested) return Task.FromCanceled(token);
         var w = new ConditionWait { Condition = condition };
+        Add(w, token);
+        return w.Source.Task;
+    }
+
+    /// <summary>
+    /// A wait for something that happens elsewhere. <paramref name="signal"/> (when given) is handed
+    /// a callback that completes the wait at once, wherever it runs (a click, a tween's end);
+    /// <paramref name="poll"/> is asked in every waits phase from the next frame on and may complete
+    /// it or end it as cancelled (its object is gone). The token cancels it in the next waits phase.
+    /// </summary>
+    internal Task WaitFor(Func<WaitOutcome> poll, CancellationToken token = default, Func<Action, IDisposable?>? signal = null)
+    {
+        if (token.IsCancellationRequested) return Task.FromCanceled(token);
+        var w = new SignalWait { Poll = poll };
+        if (signal is not null)
+        {
+            var source = w.Source;
+            w.Subscription = signal(() => source.TrySetResult());
+        }
         Add(w, token);
         return w.Source.Task;
     }

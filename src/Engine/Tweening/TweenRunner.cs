@@ -1,21 +1,14 @@
-using System.Runtime.CompilerServices;
-
 namespace Quillmoor.Engine.Tweening;
 
 /// <summary>Moves the tweens of one runtime in its animate phase.</summary>
 internal sealed class TweenRunner
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, TweenRunner> table = new();
     private readonly EngineRuntime runtime;
     private readonly SnapshotList<Tween> tweens = new();
 
-    private TweenRunner(EngineRuntime runtime)
-    {
-        this.runtime = runtime;
-        runtime.AddHook(FramePhase.Animate, Update);
-    }
+    public TweenRunner(EngineRuntime runtime) => this.runtime = runtime;
 
-    public static TweenRunner For(EngineRuntime runtime) => table.GetValue(runtime, static r => new TweenRunner(r));
+    public static TweenRunner For(EngineRuntime runtime) => runtime.Tweens;
 
     public static TweenRunner? Current => EngineRuntime.Current is { } r ? For(r) : null;
 
@@ -30,7 +23,7 @@ internal sealed class TweenRunner
 
     public IEnumerable<Tween> All => tweens.Items;
 
-    private void Update()
+    public void Update()
     {
         if (tweens.Count == 0) return;
         var time = runtime.Time;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Quillmoor.Engine.UI.Events;
 
 namespace Quillmoor.Engine.UI;
@@ -10,20 +9,15 @@ namespace Quillmoor.Engine.UI;
 /// </summary>
 internal sealed class UIRuntime
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, UIRuntime> table = new();
-
     private readonly SnapshotList<IUITicker> tickers = new();
 
-    private UIRuntime(EngineRuntime runtime)
+    internal UIRuntime(EngineRuntime runtime)
     {
         Runtime = runtime;
         EventSystem = new EventSystem(this);
-        runtime.AddHook(FramePhase.Input, EventSystem.Process, order: 100);
-        runtime.AddHook(FramePhase.LateUpdate, Tick, order: 0);
-        runtime.AddHook(FramePhase.Render, UpdateCanvases, order: -1000);
     }
 
-    public static UIRuntime For(EngineRuntime runtime) => table.GetValue(runtime, static r => new UIRuntime(r));
+    public static UIRuntime For(EngineRuntime runtime) => runtime.UI;
 
     public static UIRuntime Current => For(EngineRuntime.Require());
 
@@ -61,7 +55,7 @@ internal sealed class UIRuntime
 
     private readonly List<Canvas> roots = new();
 
-    private void Tick()
+    internal void Tick()
     {
         if (tickers.Count == 0) return;
         float dt = (float)Runtime.Time.UnscaledDeltaTime;

@@ -37,7 +37,7 @@ public static class ICryptPersistentDataExtentions
         if (!exists) return new T();
         if (bytes is null) return null;
         // The zero padding stays; the serializer ignores what follows the record.
-        return MemoryPackSerializer.Deserialize<T>(Decrypt(bytes));
+        return RecordDecoder.Decode<T>(Decrypt(bytes));
     }
 
     /// <summary>Saves <paramref name="data"/> as it is at the call; true when the file was replaced.</summary>

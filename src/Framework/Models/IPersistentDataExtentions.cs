@@ -18,7 +18,7 @@ public static class IPersistentDataExtentions
         var (exists, bytes) = await RecordFiles.ReadAsync(path).ConfigureAwait(false);
         if (!exists) return new T();
         if (bytes is null) return null;
-        return MemoryPackSerializer.Deserialize<T>(bytes);
+        return RecordDecoder.Decode<T>(bytes);
     }
 
     /// <summary>Saves <paramref name="data"/> as it is at the call; true when the file was replaced.</summary>

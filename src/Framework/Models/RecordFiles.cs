@@ -17,6 +17,26 @@ internal static class RecordFiles
     /// <summary>Opens the temporary file of a save; tests swap it for a stream that fails midway.</summary>
     internal static Func<string, Stream> OpenTemporary { get; set; } = DefaultOpenTemporary;
 
+    /// <summary>
+    /// Waits for every operation started so far to finish, at most <paramref name="timeout"/>; true
+    /// when none is left. The process ends its pool threads on exit, so a save still queued then is lost.
+    /// </summary>
+    public static bool WaitForPending(TimeSpan timeout)
+    {
+        Task[] pending;
+        lock (gate) pending = tails.Values.ToArray();
+        if (pending.Length == 0) return true;
+        try
+        {
+            return Task.WhenAll(pending).Wait(timeout);
+        }
+        catch (AggregateException)
+        {
+            // Failed is finished: the failure went to whoever awaited that operation.
+            return true;
+        }
+    }
+
     /// <summary>The errors that mean "the file system said no": a load gives nothing, a save false.</summary>
     public static bool IsFileError(Exception ex) =>
         ex is IOException or UnauthorizedAccessException or SecurityException;

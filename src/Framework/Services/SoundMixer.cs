@@ -6,7 +6,9 @@ namespace Quillmoor.Mobile;
 /// The scene component through which the game makes every sound: music, sound effects, the message
 /// voice and the environment loop, each on an audio source set in scene data. Music and environment
 /// tracks are loaded under a token of their own that the next track cancels, which releases the old
-/// clip; effects and voices stay loaded. An absent entry plays nothing.
+/// clip; effects and voices stay loaded. An absent entry plays nothing. Volumes are set on the
+/// sources by their owners and hold: fades move a gain of their own. A request that a newer one
+/// supersedes ends normally, so an awaiting script goes on.
 /// </summary>
 public class SoundMixer : CommonViewBase
 {
@@ -25,21 +27,13 @@ public class SoundMixer : CommonViewBase
     private AudiosBase? playingMusic;
     private CancellationTokenSource? environmentCts;
     private AudiosBase? playingEnvironment;
+    private int environmentRequest;
+    private int messageRequest;
 
     public AudioSource? MusicSource { get => music.Source; set => music.Source = value; }
     public AudioSource? SoundSource { get => sound.Source; set => sound.Source = value; }
     public AudioSource? MessageSource { get; set; }
     public AudioSource? EnvironmentSource { get => environment.Source; set => environment.Source = value; }
-
-    /// <summary>
-    /// The music channel's volume. Set it here rather than on the source: fades scale it and end on it,
-    /// so a change during a fade holds.
-    /// </summary>
-    public float MusicVolume { get => music.Volume; set => music.Volume = value; }
-
-    public float SoundVolume { get => sound.Volume; set => sound.Volume = value; }
-
-    public float EnvironmentVolume { get => environment.Volume; set => environment.Volume = value; }
 
     public bool IsPaused => isPaused;
 
@@ -67,9 +61,9 @@ public class SoundMixer : CommonViewBase
     public void UpdateVolumes()
     {
         var settings = RequireSettings();
-        MusicVolume = settings.BGMVolume * MusicScale / 10f;
-        SoundVolume = settings.SEVolume / 10f;
-        EnvironmentVolume = settings.SEVolume / 10f;
+        if (MusicSource is { } m) m.Volume = settings.BGMVolume * MusicScale / 10f;
+        if (SoundSource is { } s) s.Volume = settings.SEVolume / 10f;
+        if (EnvironmentSource is { } e) e.Volume = settings.SEVolume / 10f;
     }
 
     /// <summary>
@@ -83,7 +77,8 @@ public class SoundMixer : CommonViewBase
         if (source.IsPlaying && !canRepeat && string.Equals(playingMusic?.Path, audio.Path, StringComparison.Ordinal)) return;
 
         var track = ReplaceToken(ref musicCts);
-        var clip = await Assets.LoadAssetAsync<AudioClip>(audio.Path, track);
+        var clip = await LoadTrackAsync(audio, track);
+        if (clip is null) return;
         source.Clip = clip;
         playingMusic = audio;
         if (source.IsPlaying) await EngineTask.NextFrame();
@@ -111,15 +106,19 @@ public class SoundMixer : CommonViewBase
     {
         if (audio is null) return;
         var source = Require(EnvironmentSource, nameof(EnvironmentSource));
+        int request = ++environmentRequest;
         if (source.IsPlaying)
         {
             if (string.Equals(playingEnvironment?.Path, audio.Path, StringComparison.Ordinal)) return;
             source.Stop();
             await EngineTask.NextFrame();
+            // A later request came while this one waited: it plays, not this one.
+            if (request != environmentRequest) return;
         }
 
         var track = ReplaceToken(ref environmentCts);
-        var clip = await Assets.LoadAssetAsync<AudioClip>(audio.Path, track);
+        var clip = await LoadTrackAsync(audio, track);
+        if (clip is null) return;
         source.Clip = clip;
         playingEnvironment = audio;
         if (track.IsCancellationRequested) return;
@@ -149,8 +148,11 @@ public class SoundMixer : CommonViewBase
     {
         if (audio is null) return;
         var source = Require(MessageSource, nameof(MessageSource));
+        int request = ++messageRequest;
         if (source.IsPlaying) source.Stop();
         var clip = await Assets.LoadAssetAsync<AudioClip>(audio.Path, CancellationToken.None);
+        // A later line's voice came while this one loaded: it plays, not this one.
+        if (request != messageRequest) return;
         source.Clip = clip;
         source.Play();
     }
@@ -198,6 +200,19 @@ public class SoundMixer : CommonViewBase
         previous?.Cancel();
         previous?.Dispose();
         return cts.Token;
+    }
+
+    // A newer track cancels the token: then this request just ends (null), it is not an error of the caller's.
+    private async Task<AudioClip?> LoadTrackAsync(AudiosBase audio, CancellationToken track)
+    {
+        try
+        {
+            return await Assets.LoadAssetAsync<AudioClip>(audio.Path, track);
+        }
+        catch (OperationCanceledException) when (track.IsCancellationRequested)
+        {
+            return null;
+        }
     }
 
     private static async Task FadeInAsync(SoundChannel channel, float duration)

@@ -9,7 +9,10 @@ namespace Quillmoor.Mobile;
 /// <summary>
 /// The root view of the main scene and the navigator: one page at a time under the viewport,
 /// replaced on request with an optional fade and with input locked meanwhile; dialogs opened over
-/// it; the input lock that follows the game model; the screen layout; pause passed on.
+/// it; the input lock that follows the game model; the screen layout; pause passed on. The page
+/// slot and the dialogs are kept apart: a page always goes in right after the scene's own children,
+/// under any open dialog, and only the page is ever replaced. A dialog that goes away without a
+/// result ends its opener's wait (with the result type's default, or as cancelled by the opener's token).
 /// </summary>
 public class MainViewBase : CommonViewBase, INavigator
 {
@@ -40,6 +43,9 @@ public class MainViewBase : CommonViewBase, INavigator
     protected Rect safeArea;
     protected float bannerHeight;
     protected Canvas? rootCanvas;
+
+    // The page in the page slot; dialogs never take its place.
+    private GameObject? page;
 
     public RectTransform? UIView { get => uIView; set => uIView = value; }
     public CanvasGroup? UICanvas { get => uiCanvas; set => uiCanvas = value; }
@@ -125,11 +131,11 @@ public class MainViewBase : CommonViewBase, INavigator
     public virtual void NavigateTo(PrefabsBase entry, object? parameter = null, bool transition = false, bool showInterstitial = true)
     {
         var request = (entry, parameter);
-        var view = RequireViewport();
-        if (view.ChildCount < InitialChildCount + 1)
+        RequireViewport();
+        if (page is null || !page)
             ShowView(request, transition).Forget();
         else
-            HideShowViewAsync(view.GetChild(InitialChildCount).GameObject, request, transition, showInterstitial).Forget();
+            HideShowViewAsync(page, request, transition, showInterstitial).Forget();
     }
 
     public virtual async Task HideShowViewAsync(GameObject oldPage, (PrefabsBase Entry, object? Parameter) parameter,
@@ -164,14 +170,17 @@ public class MainViewBase : CommonViewBase, INavigator
             if (transition) this.transition?.HideImmediately();
             var template = await RequireAssets().LoadAssetAsync<ObjectTemplate>(parameter.Entry.Path, source.Token);
             var go = template.Instantiate(RequireViewport());
-            var page = go.GetComponent<NavigatableBase>();
-            if (page is null)
+            var shown = go.GetComponent<NavigatableBase>();
+            if (shown is null)
             {
                 EngineObject.DestroyImmediate(go);
                 throw new InvalidOperationException($"Page template '{parameter.Entry.Path}' has no {nameof(NavigatableBase)}.");
             }
-            page.Parameter = parameter.Parameter;
-            Current = page;
+            // Into the page slot, under any dialog that is open.
+            go.Transform.SetSiblingIndex(InitialChildCount);
+            page = go;
+            shown.Parameter = parameter.Parameter;
+            Current = shown;
             if (prefab is not null && prefab) EngineObject.DestroyImmediate(prefab);
             if (transition && this.transition is not null) await this.transition.ShowAsync(disposableToken);
         }
@@ -181,17 +190,26 @@ public class MainViewBase : CommonViewBase, INavigator
         }
     }
 
-    public virtual Task<int?> OpenAsync(PrefabsBase entry, object? parameter = null) => OpenDialogAsync<int?>((entry, parameter));
+    public virtual Task<int?> OpenAsync(PrefabsBase entry, object? parameter = null) =>
+        OpenDialogAsync<int?>((entry, parameter), CancellationToken.None);
 
-    public virtual Task<T> OpenAsync<T>(PrefabsBase entry, object? parameter = null) => OpenDialogAsync<T>((entry, parameter));
+    public virtual Task<T> OpenAsync<T>(PrefabsBase entry, object? parameter = null) =>
+        OpenDialogAsync<T>((entry, parameter), CancellationToken.None);
+
+    public virtual Task<int?> OpenAsync(PrefabsBase entry, object? parameter, CancellationToken cancellationToken) =>
+        OpenDialogAsync<int?>((entry, parameter), cancellationToken);
+
+    public virtual Task<T> OpenAsync<T>(PrefabsBase entry, object? parameter, CancellationToken cancellationToken) =>
+        OpenDialogAsync<T>((entry, parameter), cancellationToken);
 
     public virtual Task<int?> OpenMessageAsync(TableEntryReference message, TableEntryReference[]? optionLabels = null, TableEntryReference? subMessage = null) =>
         OpenAsync(PrefabsBase.MessageDialog, new MessageRequest(message, optionLabels, subMessage));
 
-    private async Task<T> OpenDialogAsync<T>((PrefabsBase Entry, object? Parameter) request)
+    private async Task<T> OpenDialogAsync<T>((PrefabsBase Entry, object? Parameter) request, CancellationToken cancellationToken)
     {
         // Dialog templates stay loaded.
         var template = await RequireAssets().LoadAssetAsync<ObjectTemplate>(request.Entry.Path, CancellationToken.None);
+        cancellationToken.ThrowIfCancellationRequested();
         var go = template.Instantiate(RequireViewport());
         var dialog = go.GetComponent<DialogBase<T>>();
         if (dialog is null)
@@ -212,7 +230,20 @@ public class MainViewBase : CommonViewBase, INavigator
             result.TrySetResult(value);
             if (dialog is not ISupressCloseSoundDialog) Sound?.PlaySoundAsync(AudiosBase.Close).Forget();
         }).AddTo(bag);
+        EndWithoutResult(go, result, bag, cancellationToken).Forget();
         return await result.Task;
+    }
+
+    // A dialog destroyed without a result (its page replaced, its scene unloaded) must not leave its
+    // opener waiting; the opener's token closes it the same way.
+    private static async Task EndWithoutResult<T>(GameObject dialog, TaskCompletionSource<T> result, CompositeDisposable bag, CancellationToken cancellationToken)
+    {
+        await EngineTask.WaitUntil(() => result.Task.IsCompleted || dialog.IsDestroyed || cancellationToken.IsCancellationRequested);
+        if (result.Task.IsCompleted) return;
+        bag.Dispose();
+        EngineObject.Destroy(dialog);
+        if (cancellationToken.CanBeCanceled) result.TrySetCanceled(cancellationToken);
+        else result.TrySetResult(default!);
     }
 
     /// <summary>

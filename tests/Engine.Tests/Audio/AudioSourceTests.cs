@@ -129,6 +129,13 @@ public class AudioSourceTests : IDisposable
         Assert.Equal(1f, source.Volume);
         Assert.Equal(0.5f, main.OutputVolume, 4);
 
+        // A fade's gain scales every voice and leaves the volume as set.
+        source.Gain = 0.25f;
+        Assert.Equal(1f, source.Volume);
+        Assert.Equal(0.125f, main.OutputVolume, 4);
+        Assert.Equal(0.0625f, shot.OutputVolume, 4);
+        source.Gain = 1f;
+
         AudioListener.Volume = 3f;
         Assert.Equal(1f, AudioListener.Volume);
     }

@@ -158,6 +158,7 @@ public class LifecycleTests : IDisposable
     [Fact]
     public void Callback_errors_are_reported_and_the_frame_goes_on()
     {
+        host.ExpectErrors();
         var go = new GameObject("bad");
         go.AddComponent<Thrower>();
         var ok = go.AddComponent<Recorder>();

@@ -114,6 +114,7 @@ public class WaitTests : IDisposable
     [Fact]
     public void Forget_drops_cancellation_and_reports_other_errors()
     {
+        host.ExpectErrors();
         Task.FromCanceled(new CancellationToken(true)).Forget();
         Task.FromException(new InvalidOperationException("x")).Forget();
         var tcs = new TaskCompletionSource();

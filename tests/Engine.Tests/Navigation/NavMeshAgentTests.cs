@@ -181,6 +181,7 @@ public class NavMeshAgentTests : IDisposable
     [Fact]
     public void Pre_update_is_raised_every_frame_before_scripts_update_and_a_failing_handler_spares_the_rest()
     {
+        host.ExpectErrors();
         var log = new List<string>();
         var go = new GameObject("script");
         go.AddComponent<UpdateLogger>().Log = log;

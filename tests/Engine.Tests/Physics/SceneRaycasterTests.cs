@@ -1,7 +1,7 @@
 using System.Numerics;
 using R3;
 using Quillmoor.Engine.UI;
-using static Quillmoor.Engine.Tests.UI.UiTestKit;
+using static Quillmoor.TestKit.Ui;
 using Quillmoor.Engine.UI.Events;
 
 namespace Quillmoor.Engine.Tests.Physics;
@@ -86,7 +86,7 @@ public class SceneRaycasterTests : IDisposable
         var raycaster = MapCamera2D();
         Tappable<BoxCollider2D>("floor", Vector3.Zero).Size = new Vector2(4, 4);
         var canvas = MakeCanvas(new Vector2(540, 960));
-        var panel = Image(canvas.Transform, "panel", new Vector2(100, 100), new Vector2(-100, 0), Color.Clear);
+        var panel = Box(canvas.Transform, "panel", new Vector2(100, 100), new Vector2(-100, 0), Color.Clear);
         int panelClicks = 0;
         panel.GameObject.OnPointerClickAsObservable().Subscribe(_ => panelClicks++);
         host.Step();

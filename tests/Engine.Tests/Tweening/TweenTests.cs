@@ -1,6 +1,6 @@
 using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
-using static Quillmoor.Engine.Tests.UI.UiTestKit;
+using static Quillmoor.TestKit.Ui;
 
 namespace Quillmoor.Engine.Tests.Tweening;
 
@@ -81,7 +81,7 @@ public class TweenTests : IDisposable
     public void A_tween_linked_to_an_object_ends_with_it_and_yoyo_loops_come_back()
     {
         var canvas = MakeCanvas(new System.Numerics.Vector2(540, 960));
-        var image = Image(canvas.Transform, "fade", new(10, 10), default);
+        var image = Box(canvas.Transform, "fade", new(10, 10), default);
         int completes = 0;
         var fade = image.FadeTo(0, 1).SetEase(Ease.Linear).SetLink(image.GameObject).OnComplete(() => completes++);
         host.Step(4);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmoor.Engine.UI;
 using R3;
-using static Quillmoor.Engine.Tests.UI.UiTestKit;
+using static Quillmoor.TestKit.Ui;
 using Quillmoor.Engine.UI.Controls;
 
 namespace Quillmoor.Engine.Tests.UI;
@@ -96,7 +96,7 @@ public class ControlTests : IDisposable
     private (ScrollRect Scroll, RectTransform Content) ScrollView()
     {
         // A 200 x 200 viewport over a 600-unit-high column: 400 units can scroll.
-        var viewport = Image(canvas.Transform, "viewport", new(200, 200), Vector2.Zero);
+        var viewport = Box(canvas.Transform, "viewport", new(200, 200), Vector2.Zero);
         viewport.GameObject.AddComponent<RectMask>();
         var content = Rect(viewport.Transform, "content", new(0, 1), new(1, 1), size: new(0, 600));
         content.Pivot = new Vector2(0.5f, 1);

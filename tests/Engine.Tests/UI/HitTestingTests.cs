@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmoor.Engine.UI;
 using R3;
-using static Quillmoor.Engine.Tests.UI.UiTestKit;
+using static Quillmoor.TestKit.Ui;
 using Quillmoor.Engine.UI.Events;
 using Quillmoor.Engine.UI.Controls;
 
@@ -61,9 +61,9 @@ public class HitTestingTests : IDisposable
     public void A_transparent_raycast_target_on_top_takes_the_tap_and_the_scene_gets_nothing()
     {
         SceneObject();
-        var button = Image(canvas.Transform, "button", new(100, 100), Vector2.Zero);
+        var button = Box(canvas.Transform, "button", new(100, 100), Vector2.Zero);
         Record(button.GameObject);
-        var cover = Image(canvas.Transform, "cover", new(200, 200), Vector2.Zero, Color.Clear);
+        var cover = Box(canvas.Transform, "cover", new(200, 200), Vector2.Zero, Color.Clear);
         Record(cover.GameObject);
         host.Step();
 
@@ -126,8 +126,8 @@ public class HitTestingTests : IDisposable
     [Fact]
     public void Pointer_up_goes_to_the_pressed_object_and_a_click_needs_both_on_it()
     {
-        var a = Image(canvas.Transform, "a", new(100, 100), new(-100, 0));
-        var b = Image(canvas.Transform, "b", new(100, 100), new(100, 0));
+        var a = Box(canvas.Transform, "a", new(100, 100), new(-100, 0));
+        var b = Box(canvas.Transform, "b", new(100, 100), new(100, 0));
         Record(a.GameObject);
         Record(b.GameObject);
         host.Step();
@@ -149,7 +149,7 @@ public class HitTestingTests : IDisposable
     public void Events_go_to_the_nearest_handler_above_the_hit_graphic()
     {
         var button = Control<Button>(canvas.Transform, "button", new(200, 100), Vector2.Zero);
-        var icon = Image(button.Transform, "icon", new(40, 40), Vector2.Zero);
+        var icon = Box(button.Transform, "icon", new(40, 40), Vector2.Zero);
         int clicks = 0;
         button.OnClick.Subscribe(_ => clicks++);
         host.Step();
@@ -167,8 +167,8 @@ public class HitTestingTests : IDisposable
     public void Higher_sort_order_canvas_is_hit_first()
     {
         var top = MakeCanvas(new Vector2(540, 960), sortOrder: 10, name: "Top");
-        Record(Image(canvas.Transform, "low", new(100, 100), Vector2.Zero).GameObject);
-        Record(Image(top.Transform, "high", new(100, 100), Vector2.Zero).GameObject);
+        Record(Box(canvas.Transform, "low", new(100, 100), Vector2.Zero).GameObject);
+        Record(Box(top.Transform, "high", new(100, 100), Vector2.Zero).GameObject);
         host.Step();
         host.Tap(At(0, 0));
         Assert.Contains("high.click", log);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine.UI;
-using static Quillmoor.Engine.Tests.UI.UiTestKit;
+using static Quillmoor.TestKit.Ui;
 using Quillmoor.Engine.UI.Layout;
 using Quillmoor.Engine.UI.Text;
 

@@ -31,6 +31,7 @@ public class GameModelBaseTests : IDisposable
     [Fact]
     public void A_subscriber_error_reaches_the_engine_error_sink_and_later_subscribers_still_run()
     {
+        host.ExpectErrors();
         var model = new GameModelBase();
         int after = 0;
         using var a = model.Paused.Subscribe(_ => throw new InvalidOperationException("subscriber"));

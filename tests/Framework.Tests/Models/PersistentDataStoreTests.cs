@@ -136,6 +136,8 @@ public class PersistentDataStoreTests : IDisposable
         new byte[] { 0x07 },                   // member count above the record's six
         new byte[] { 0x06, 0x05, 0x00, 0x00, 0x00, 0x61 }, // string longer than what remains
         new byte[] { 0x06, 0xFF, 0xFF },       // ends inside a member
+        // No name, no consent, not muted, volume 8, then a score count near int.MinValue (one flipped bit).
+        new byte[] { 0x06, 0xFF, 0xFF, 0xFF, 0xFF, 0x00, 0x00, 0x00, 0x08, 0x00, 0x00, 0x00, 0x01, 0x00, 0x00, 0x80 },
     };
 
     [Theory]
@@ -206,6 +208,28 @@ public class PersistentDataStoreTests : IDisposable
         Assert.Equal(11, Wait(read)!.Progress);
         Assert.Equal(64, new FileInfo(path).Length);
         Assert.Equal([1, 2, 3, 4, 5], Wait(new SlotRecord().LoadAsync(path))!.Items!);
+    }
+
+    [Fact]
+    public void The_queue_of_writes_can_be_waited_on_until_a_save_still_under_way_is_written()
+    {
+        var path = dir.File("save1.dat");
+        using var mayWrite = new ManualResetEventSlim();
+        RecordFiles.OpenTemporary = p =>
+        {
+            Assert.True(mayWrite.Wait(TimeSpan.FromSeconds(30)));
+            return new FileStream(p, FileMode.Create, FileAccess.Write);
+        };
+
+        var saving = Slot(7, 4).SaveAsync(path);
+        Assert.False(RecordQueue.WaitForPending(TimeSpan.Zero));
+        mayWrite.Set();
+
+        Assert.True(RecordQueue.WaitForPending(TimeSpan.FromSeconds(30)));
+        Assert.True(File.Exists(path), "the save was not in place when the wait ended");
+        Assert.True(Wait(saving));
+        Assert.Equal(7, Wait(new SlotRecord().LoadAsync(path))!.Progress);
+        Assert.True(RecordQueue.WaitForPending(TimeSpan.Zero));
     }
 
     [Fact]

@@ -75,7 +75,7 @@ public class SoundMixerTests : CleanFramework
         Assert.True(again.IsCompletedSuccessfully);
         r.Host.Step();
         Assert.True(r.Music.Time > before, "the track restarted");
-        Assert.Equal(0.56f, r.Music.Volume, 4); // no second fade
+        Assert.Equal(0.56f, Heard(r.Music), 4); // no second fade
         Assert.Equal(1, r.LoadsOf(Morning));
 
         r.Host.Run(r.Mixer.PlayMusicAsync(Morning, canRepeat: true));
@@ -101,7 +101,7 @@ public class SoundMixerTests : CleanFramework
         Assert.Equal(Evening.Path, r.Music.Clip!.Name);
         Assert.Equal(Rain.Path, r.Environment.Clip!.Name);
         Assert.True(r.Music.Time > 0.9 && r.Environment.Time > 0.9);
-        Assert.Equal(0.56f, r.Music.Volume, 4);
+        Assert.Equal(0.56f, Heard(r.Music), 4);
         r.Host.AssertNoErrors();
     }
 
@@ -112,16 +112,83 @@ public class SoundMixerTests : CleanFramework
         Assert.Equal(0.214f, SoundMixer.FadeLevel(0.5f), 3);
 
         r.Host.Run(r.Mixer.PlayMusicAsync(Morning, fade: 1));
-        Assert.Equal(0f, r.Music.Volume);
+        Assert.Equal(0f, Heard(r.Music));
         r.Seconds(0.5);
-        Assert.Equal(0.56f * 0.214f, r.Music.Volume, 3);
+        Assert.Equal(0.56f * 0.214f, Heard(r.Music), 3);
 
         // The player moves the slider halfway through the fade.
-        r.Mixer.MusicVolume = 0.3f;
-        Assert.Equal(0.3f * 0.214f, r.Music.Volume, 3);
+        r.Music.Volume = 0.3f;
+        Assert.Equal(0.3f * 0.214f, Heard(r.Music), 3);
         r.Seconds(0.6);
+        Assert.Equal(0.3f, Heard(r.Music));
         Assert.Equal(0.3f, r.Music.Volume);
-        Assert.Equal(0.3f, r.Mixer.MusicVolume);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void A_volume_set_on_a_source_holds_through_the_next_tracks_fade(float fade)
+    {
+        var r = Rig();
+        r.Host.Run(r.Mixer.PlayMusicAsync(Morning, fade: 1));
+        r.Seconds(1.1);
+
+        // The settings dialog sets the music source; a scene sets the environment before its loop.
+        r.Music.Volume = 0.42f;
+        r.Environment.Volume = 0.3f;
+        r.Host.Run(r.Mixer.PlayMusicAsync(Evening, fade));
+        r.Host.Run(r.Mixer.PlayEnvironmentAsync(Rain, fade));
+        if (fade > 0) Assert.True(Heard(r.Music) < 0.42f && Heard(r.Environment) < 0.3f, "no fade");
+        r.Seconds(1.1);
+
+        Assert.Equal(0.42f, Heard(r.Music));
+        Assert.Equal(0.3f, Heard(r.Environment));
+        Assert.Equal(0.42f, r.Music.Volume);
+        Assert.Equal(0.3f, r.Environment.Volume);
+        r.Host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_request_superseded_by_a_newer_one_ends_normally_and_the_newer_one_plays()
+    {
+        var r = Rig();
+        var catalog = AssetCatalog.Of(r.Host.Runtime);
+        catalog.Register("Audios/slow.mp3", async ct =>
+        {
+            await EngineTask.DelayFrame(3, ct);
+            return new AudioClip("Audios/slow.mp3", new short[10_000], 1000);
+        });
+        var slow = new AudiosBase(8, "Slow", "Audios/slow.mp3");
+
+        // Music: a newer track while the older one still loads.
+        var older = r.Mixer.PlayMusicAsync(slow, fade: 1);
+        r.Host.Step();
+        var newer = r.Mixer.PlayMusicAsync(Evening);
+        r.Host.Step(5);
+        Assert.True(older.IsCompletedSuccessfully, $"music: {older.Status}");
+        Assert.True(newer.IsCompletedSuccessfully);
+        Assert.Equal(Evening.Path, r.Music.Clip!.Name);
+
+        // Environment: the same while loading, and while the older waits a frame after stopping the loop before it.
+        var loading = r.Mixer.PlayEnvironmentAsync(slow);
+        r.Host.Step();
+        r.Host.Run(r.Mixer.PlayEnvironmentAsync(Rain));
+        r.Host.Step(5);
+        Assert.True(loading.IsCompletedSuccessfully, $"environment: {loading.Status}");
+        var waiting = r.Mixer.PlayEnvironmentAsync(Wind);
+        var latest = r.Mixer.PlayEnvironmentAsync(Evening);
+        r.Host.Step(3);
+        Assert.True(waiting.IsCompletedSuccessfully && latest.IsCompletedSuccessfully);
+        Assert.Equal(Evening.Path, r.Environment.Clip!.Name);
+        Assert.True(r.Environment.IsPlaying);
+
+        // The message voice: the next line's blip while the one before it still loads.
+        var earlier = r.Mixer.PlayMessageAsync(slow);
+        r.Host.Run(r.Mixer.PlayMessageAsync(Blip));
+        r.Host.Step(5);
+        Assert.True(earlier.IsCompletedSuccessfully);
+        Assert.Equal(Blip.Path, r.Message.Clip!.Name);
+        r.Host.AssertNoErrors();
     }
 
     [Fact]
@@ -131,13 +198,13 @@ public class SoundMixerTests : CleanFramework
         r.Host.Run(r.Mixer.PlayMusicAsync(Morning));
         r.Mixer.StopMusic(3);
         r.Seconds(1);
-        Assert.True(r.Music.Volume < 0.56f);
+        Assert.True(Heard(r.Music) < 0.56f);
 
         r.Host.Run(r.Mixer.PlayMusicAsync(Evening, fade: 1));
         r.Seconds(4);
         Assert.True(r.Music.IsPlaying);
         Assert.Equal(Evening.Path, r.Music.Clip!.Name);
-        Assert.Equal(0.56f, r.Music.Volume, 4);
+        Assert.Equal(0.56f, Heard(r.Music), 4);
         // The old track's clip went with its token.
         Assert.Equal(0, AssetCatalog.Of(r.Host.Runtime).ReferenceCount(Morning.Path));
 
@@ -149,7 +216,7 @@ public class SoundMixerTests : CleanFramework
         r.Seconds(3);
         Assert.True(r.Environment.IsPlaying);
         Assert.Equal(Wind.Path, r.Environment.Clip!.Name);
-        Assert.Equal(0.8f, r.Environment.Volume, 4);
+        Assert.Equal(0.8f, Heard(r.Environment), 4);
         r.Host.AssertNoErrors();
     }
 
@@ -166,7 +233,7 @@ public class SoundMixerTests : CleanFramework
 
         r.Seconds(1.2);
         Assert.False(r.Music.IsPlaying);
-        Assert.Equal(0.56f, r.Music.Volume, 4); // restored for the next track
+        Assert.Equal(0.56f, Heard(r.Music), 4); // restored for the next track
         Assert.Equal(1, AssetCatalog.Of(r.Host.Runtime).ReferenceCount(Morning.Path)); // a fade keeps the clip
     }
 
@@ -195,13 +262,13 @@ public class SoundMixerTests : CleanFramework
         r.Seconds(0.5);
         r.Music.Stop();
         r.Host.Step(2);
-        Assert.Equal(0.56f, r.Music.Volume, 4);
+        Assert.Equal(0.56f, Heard(r.Music), 4);
 
         // Restarted by hand, the channel is no longer faded by the finished fade.
         r.Music.Play();
         r.Seconds(3);
         Assert.True(r.Music.IsPlaying);
-        Assert.Equal(0.56f, r.Music.Volume, 4);
+        Assert.Equal(0.56f, Heard(r.Music), 4);
     }
 
     [Fact]
@@ -210,13 +277,13 @@ public class SoundMixerTests : CleanFramework
         var r = Rig();
         r.Host.Run(r.Mixer.PlayMusicAsync(Morning, fade: 2));
         r.Seconds(1);
-        float reached = r.Music.Volume;
+        float reached = Heard(r.Music);
         r.Mixer.StopMusic(1);
         r.Host.Step();
-        Assert.True(r.Music.Volume <= reached);
+        Assert.True(Heard(r.Music) <= reached);
         r.Seconds(1.5);
         Assert.False(r.Music.IsPlaying);
-        Assert.Equal(0.56f, r.Music.Volume, 4);
+        Assert.Equal(0.56f, Heard(r.Music), 4);
     }
 
     [Fact]
@@ -270,4 +337,7 @@ public class SoundMixerTests : CleanFramework
     }
 
     private static float AudioListenerVolume(MixerRig r) => r.Device.ListenerVolume;
+
+    // What the source sounds at: its owner's volume under the fade's gain.
+    private static float Heard(AudioSource source) => source.Mute ? 0f : source.Volume * source.Gain;
 }

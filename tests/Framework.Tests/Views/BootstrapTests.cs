@@ -109,6 +109,7 @@ public class BootstrapTests : CleanFramework
     [Fact]
     public void A_failing_record_load_stops_before_the_main_scene_and_reports_the_step()
     {
+        host.ExpectErrors();
         data.Failure = new InvalidDataException("settings file is corrupt");
 
         host.Runtime.Scenes.LoadScene(BootstrapBase.SceneName);
@@ -120,7 +121,6 @@ public class BootstrapTests : CleanFramework
         var failure = Assert.IsType<StartupFailedException>(Assert.Single(host.Errors));
         Assert.Equal(2, failure.Step);
         Assert.IsType<InvalidDataException>(failure.InnerException);
-        host.Errors.Clear();
     }
 
     private sealed class RecordingBootstrap : BootstrapBase

@@ -110,6 +110,7 @@ public class CommonViewBaseTests : CleanFramework
     [Fact]
     public void A_start_that_fails_otherwise_goes_to_the_engine_error_sink()
     {
+        host.ExpectErrors();
         var view = ProbeView.Place(host);
         view.OnStartAsync = _ => throw new InvalidOperationException("broken start");
         host.Step();

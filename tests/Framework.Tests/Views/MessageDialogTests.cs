@@ -3,6 +3,7 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Mobile.Tests.Support;
 using Quillmoor.Mobile.Tests.Views.Support;
 using Quillmoor.Engine.UI.Text;
+using Quillmoor.TestKit;
 
 namespace Quillmoor.Mobile.Tests.Views;
 
@@ -36,7 +37,7 @@ public class MessageDialogTests : CleanFramework
 
     private static TableEntryReference Entry(string key) => new(AssetManagerBase.StringTable, key);
 
-    private MessageDialog Dialog => scene.Viewport.GetChild(scene.Viewport.ChildCount - 1).GameObject.GetComponent<MessageDialog>()!;
+    private MessageDialog Dialog => Dialogs.Top<MessageDialog>(scene.Viewport);
 
     private string Text(string path)
     {

@@ -1,6 +1,7 @@
 using Quillmoor.Engine;
 using Quillmoor.Mobile.Tests.Support;
 using Quillmoor.Mobile.Tests.Views.Support;
+using Quillmoor.TestKit;
 
 namespace Quillmoor.Mobile.Tests.Views;
 
@@ -19,9 +20,7 @@ public class NavigatorDialogTests : CleanFramework
     // The result of a task that has already completed, without stepping.
     private T Done<T>(Task<T> task) => scene.Host.Run(task, 0);
 
-    private T OpenedDialog<T>() where T : class =>
-        scene.Viewport.GetChild(scene.Viewport.ChildCount - 1).GameObject.GetComponent<T>()
-        ?? throw new InvalidOperationException("No such dialog on top.");
+    private T OpenedDialog<T>() where T : class => Dialogs.Top<T>(scene.Viewport);
 
     [Fact]
     public void A_dialog_lies_over_the_page_gets_its_parameter_by_its_start_and_returns_the_first_result_only()
@@ -141,5 +140,82 @@ public class NavigatorDialogTests : CleanFramework
         var second = Assert.IsType<TestPage>(scene.Navigator.Current);
         Assert.Same(second.GameObject, scene.PageInSlot);
         Assert.Equal(MainViewBase.InitialChildCount + 1, scene.Viewport.ChildCount);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_dialog_destroyed_without_a_result_ends_its_opener_with_none_or_as_cancelled_by_its_token(bool withToken)
+    {
+        scene.ShowFirstPage();
+        using var cts = new CancellationTokenSource();
+        var plain = withToken ? scene.Navigator.OpenAsync(TestPrefabs.PlainDialog, null, cts.Token) : scene.Navigator.OpenAsync(TestPrefabs.PlainDialog);
+        var first = OpenedDialog<PlainDialog>();
+        var named = withToken ? scene.Navigator.OpenAsync<string>(TestPrefabs.NameDialog, null, cts.Token) : scene.Navigator.OpenAsync<string>(TestPrefabs.NameDialog);
+        var second = OpenedDialog<NameDialog>();
+        scene.Host.Step();
+
+        // Its scene going away takes the dialogs with it, and nobody sends a result.
+        EngineObject.DestroyImmediate(first.GameObject);
+        EngineObject.Destroy(second.GameObject);
+        scene.Host.Step(2);
+
+        if (withToken)
+        {
+            Assert.True(plain.IsCanceled);
+            Assert.True(named.IsCanceled);
+        }
+        else
+        {
+            Assert.Null(Done(plain));
+            Assert.Null(Done(named));
+        }
+        scene.Host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_openers_token_closes_the_dialog_and_ends_the_wait_as_cancelled()
+    {
+        var page = scene.ShowFirstPage();
+        using var cts = new CancellationTokenSource();
+        var opening = scene.Navigator.OpenAsync(TestPrefabs.PlainDialog, null, cts.Token);
+        var dialog = OpenedDialog<PlainDialog>();
+        scene.Host.Step();
+
+        cts.Cancel();
+        Assert.False(opening.IsCompleted);
+        scene.Host.Step();
+        Assert.True(opening.IsCanceled);
+        Assert.True(dialog.IsDestroyed);
+        Assert.Same(page.GameObject, scene.PageInSlot);
+        Assert.True(scene.Navigator.OpenAsync(TestPrefabs.PlainDialog, null, cts.Token).IsCanceled);
+    }
+
+    [Fact]
+    public void A_page_shown_while_a_dialog_is_open_goes_under_it_and_the_next_change_replaces_only_the_page()
+    {
+        scene.Host.Step();
+        // A dialog opened before any page, then the first page, then a page change.
+        var opening = scene.Navigator.OpenAsync(TestPrefabs.PlainDialog);
+        var dialog = OpenedDialog<PlainDialog>();
+        scene.Navigator.NavigateTo(TestPrefabs.FirstPage, null, false, false);
+        scene.Host.Step(2);
+        var first = Assert.IsType<TestPage>(scene.Navigator.Current);
+        Assert.Same(first.GameObject, scene.PageInSlot);
+        Assert.Same(dialog, OpenedDialog<PlainDialog>());
+
+        scene.Navigator.NavigateTo(TestPrefabs.SecondPage, null, false, false);
+        scene.Host.Step(3);
+        var second = Assert.IsType<TestPage>(scene.Navigator.Current);
+        Assert.NotSame(first, second);
+        Assert.True(first.IsDestroyed);
+        Assert.Same(second.GameObject, scene.PageInSlot);
+        Assert.True(dialog.GameObject.IsAlive());
+        Assert.Same(dialog, OpenedDialog<PlainDialog>());
+        Assert.Equal(MainViewBase.InitialChildCount + 2, scene.Viewport.ChildCount);
+        Assert.False(opening.IsCompleted);
+
+        dialog.Send(1);
+        Assert.Equal(1, Done(opening));
     }
 }

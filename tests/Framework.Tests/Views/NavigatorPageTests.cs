@@ -163,6 +163,7 @@ public class NavigatorPageTests : CleanFramework
     [InlineData(true)]
     public void A_page_that_fails_leaves_no_page_and_input_unlocked(bool bare)
     {
+        scene.Host.ExpectErrors();
         var first = scene.ShowFirstPage();
         scene.Navigator.NavigateTo(bare ? TestPrefabs.BarePage : TestPrefabs.MissingPage, null, true, false);
         scene.Host.Step(40);

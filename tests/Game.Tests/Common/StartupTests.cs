@@ -99,9 +99,9 @@ public class StartupTests : CleanGame
         StartUp();
 
         var mixer = Resolve<SoundMixer>();
-        Assert.Equal(music, mixer.MusicVolume, 5);
-        Assert.Equal(sound, mixer.SoundVolume, 5);
-        Assert.Equal(sound, mixer.EnvironmentVolume, 5);
+        Assert.Equal(music, mixer.MusicSource!.Volume, 5);
+        Assert.Equal(sound, mixer.SoundSource!.Volume, 5);
+        Assert.Equal(sound, mixer.EnvironmentSource!.Volume, 5);
         Assert.Equal((muteBgm, muteSe, muteSe, false),
             (mixer.MusicSource!.Mute, mixer.SoundSource!.Mute, mixer.EnvironmentSource!.Mute, mixer.MessageSource!.Mute));
     }
@@ -110,12 +110,12 @@ public class StartupTests : CleanGame
     public void A_start_up_without_the_game_data_model_stops_before_the_logo()
     {
         DependencyContainer.Instance.Register<DataModelBase>(null);
+        host.ExpectErrors();
 
         host.Runtime.Scenes.LoadScene(BootstrapBase.SceneName);
         host.Step(20);
 
         Assert.Null(SceneNamed(Bootstrap.LogoSceneName));
         Assert.IsType<StartupFailedException>(Assert.Single(host.Errors));
-        host.Errors.Clear();
     }
 }

@@ -7,6 +7,7 @@ namespace Quillmoor.Mobile;
 /// <summary>
 /// A toggle whose state colour tints a whole group of graphics (icon, label, frame: by default every
 /// graphic under it, inactive ones included) and whose state also fires the animator's trigger.
+/// The work is <see cref="GroupTint"/>'s, shared with its twin.
 /// </summary>
 public class ExtendToggle : Toggle
 {
@@ -15,29 +16,19 @@ public class ExtendToggle : Toggle
 
     private readonly GroupTint tint;
 
-    public ExtendToggle() => tint = new GroupTint(this);
+    public ExtendToggle() => tint = new GroupTint(this, () => CurrentSelectionState, DoStateTransition);
 
     /// <summary>The graphics to tint, set in the template; empty means every graphic under the control.</summary>
-    public List<Graphic> TargetGraphics
-    {
-        get => tint.TargetGraphics;
-        set => tint.TargetGraphics = value ?? new List<Graphic>();
-    }
+    public List<Graphic> TargetGraphics { get => tint.TargetGraphics; set => tint.TargetGraphics = value; }
 
     /// <summary>The graphics in use, built on first use; children added later join after <see cref="ResetGraphics"/>.</summary>
     public List<Graphic> Graphics => tint.Graphics;
 
     public void UpdateGraphics() => tint.UpdateGraphics();
 
-    /// <summary>Rebuilds the group and shows the current state on it at once.</summary>
-    public void ResetGraphics()
-    {
-        UpdateGraphics();
-        DoStateTransition(CurrentSelectionState, true);
-    }
+    public void ResetGraphics() => tint.ResetGraphics();
 
-    /// <summary>The current state's colour from the colour block, without the multiplier.</summary>
-    public Color GetColor() => tint.GetColor(CurrentSelectionState);
+    public Color GetColor() => tint.GetColor();
 
     protected override void DoStateTransition(SelectionState state, bool instant)
     {

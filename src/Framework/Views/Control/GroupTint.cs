@@ -6,8 +6,9 @@ using Quillmoor.Engine.UI.Controls;
 namespace Quillmoor.Mobile;
 
 /// <summary>
-/// The part that <see cref="ExtendButton"/> and <see cref="ExtendToggle"/> share: the state colour
-/// tints a group of graphics (by default all under the control) and the state's trigger fires.
+/// Everything <see cref="ExtendButton"/> and <see cref="ExtendToggle"/> do: the state colour tints a
+/// group of graphics (by default all under the control) and the state's trigger fires. The two
+/// controls only forward to it, since they derive from different bases.
 /// </summary>
 internal sealed class GroupTint
 {
@@ -17,11 +18,26 @@ internal sealed class GroupTint
     private static readonly Color Unknown = new(0, 0, 0, 1);
 
     private readonly Selectable control;
+    private readonly Func<SelectionState> currentState;
+    private readonly Action<SelectionState, bool> showState;
+    private List<Graphic> targetGraphics = new();
     private List<Graphic>? graphics;
 
-    public GroupTint(Selectable control) => this.control = control;
+    /// <param name="currentState">The control's selection state (protected in the control).</param>
+    /// <param name="showState">The control's whole state transition, its base's and the group's.</param>
+    public GroupTint(Selectable control, Func<SelectionState> currentState, Action<SelectionState, bool> showState)
+    {
+        this.control = control;
+        this.currentState = currentState;
+        this.showState = showState;
+    }
 
-    public List<Graphic> TargetGraphics { get; set; } = new();
+    /// <summary>The graphics to tint, set in the template; empty means every graphic under the control.</summary>
+    public List<Graphic> TargetGraphics
+    {
+        get => targetGraphics;
+        set => targetGraphics = value ?? new List<Graphic>();
+    }
 
     public List<Graphic> Graphics
     {
@@ -34,6 +50,16 @@ internal sealed class GroupTint
 
     public void UpdateGraphics() =>
         graphics = TargetGraphics is { Count: > 0 } chosen ? chosen : control.GetComponentsInChildren<Graphic>(includeInactive: true);
+
+    /// <summary>Rebuilds the group and shows the current state on it at once.</summary>
+    public void ResetGraphics()
+    {
+        UpdateGraphics();
+        showState(currentState(), true);
+    }
+
+    /// <summary>The current state's colour from the colour block, without the multiplier.</summary>
+    public Color GetColor() => GetColor(currentState());
 
     /// <summary>The group's part of a state change; the control's own transition has already run.</summary>
     public void Transition(SelectionState state, bool instant)

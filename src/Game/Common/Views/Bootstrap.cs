@@ -56,12 +56,18 @@ public class Bootstrap : BootstrapBase
             ?? throw new InvalidOperationException("The game's data model is not registered.");
         var mixer = Container.Resolve<SoundMixer>() ?? throw new InvalidOperationException("No sound mixer is registered.");
 
-        mixer.MusicVolume = record.BGMVolume * SoundMixer.MusicScale / 10f;
-        if (mixer.MusicSource is { } music) music.Mute = record.MuteBGM;
-        mixer.EnvironmentVolume = record.SEVolume / 10f;
-        mixer.SoundVolume = record.SEVolume / 10f;
-        if (mixer.EnvironmentSource is { } environment) environment.Mute = record.MuteSE;
-        if (mixer.SoundSource is { } sound) sound.Mute = record.MuteSE;
+        // Volumes go on the sources: the mixer's fades scale them and end on them.
+        if (mixer.MusicSource is { } music)
+        {
+            music.Volume = record.BGMVolume * SoundMixer.MusicScale / 10f;
+            music.Mute = record.MuteBGM;
+        }
+        foreach (var source in new[] { mixer.EnvironmentSource, mixer.SoundSource })
+        {
+            if (source is null) continue;
+            source.Volume = record.SEVolume / 10f;
+            source.Mute = record.MuteSE;
+        }
 
         await EngineRuntime.Require().Scenes.LoadSceneAsync(LogoSceneName, LoadSceneMode.Additive);
     }

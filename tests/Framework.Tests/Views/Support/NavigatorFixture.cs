@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
+using Quillmoor.TestKit;
 
 namespace Quillmoor.Mobile.Tests.Views.Support;
 
@@ -100,13 +101,13 @@ public sealed class NavigatorFixture : IDisposable
         Scaler.ReferenceResolution = new Vector2(540, 960);
         UiGroup = ui.GameObject.AddComponent<CanvasGroup>();
 
-        Viewport = TestTemplates.Stretched("Viewport", ui);
-        var backdrop = TestTemplates.Stretched("Background", Viewport);
+        Viewport = Ui.Stretched("Viewport", ui);
+        var backdrop = Ui.Stretched("Background", Viewport);
         backdrop.GameObject.AddComponent<Image>().RaycastTarget = false;
 
-        var transitionRoot = TestTemplates.Stretched("Transition", ui);
+        var transitionRoot = Ui.Stretched("Transition", ui);
         Transition = transitionRoot.GameObject.AddComponent<TransitionViewFade>();
-        var cover = TestTemplates.Stretched("Cover", transitionRoot);
+        var cover = Ui.Stretched("Cover", transitionRoot);
         Transition.Fade = cover.GameObject.AddComponent<Image>();
         Transition.FadeColor = Color.Black;
         Cover = cover.GameObject.AddComponent<CanvasGroup>();

@@ -2,34 +2,20 @@ using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using R3;
-using Quillmoor.Engine.UI.Text;
 using Quillmoor.Engine.UI.Controls;
+using static Quillmoor.TestKit.Ui;
 
 namespace Quillmoor.Mobile.Tests.Views.Support;
 
 /// <summary>Builders of the test pages and dialogs.</summary>
 public static class TestTemplates
 {
-    public static RectTransform Stretched(string name, Transform? parent = null)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.OffsetMin = Vector2.Zero;
-        rt.OffsetMax = Vector2.Zero;
-        return rt;
-    }
-
     /// <summary>A full page with a button in its middle.</summary>
     public static GameObject Page(string name)
     {
         var root = Stretched(name);
         var page = root.GameObject.AddComponent<TestPage>();
-        var rt = RectTransform.Create("Button", root);
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
-        rt.SizeDelta = new Vector2(200, 80);
-        rt.GameObject.AddComponent<Image>();
-        page.Button = rt.GameObject.AddComponent<Button>();
+        page.Button = Control<Button>(root, "Button", new Vector2(200, 80), Vector2.Zero);
         return root.GameObject;
     }
 
@@ -72,16 +58,8 @@ public static class TestTemplates
         return root.GameObject;
     }
 
-    private static LocalizedStringEvent Label(Transform parent, string name, string key)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.SizeDelta = new Vector2(300, 60);
-        var label = rt.GameObject.AddComponent<TextLabel>();
-        var text = rt.GameObject.AddComponent<LocalizedStringEvent>();
-        text.OnUpdateString += s => label.Text = s;
-        text.SetEntry(AssetManagerBase.StringTable, key);
-        return text;
-    }
+    private static LocalizedStringEvent Label(Transform parent, string name, string key) =>
+        LocalizedLabel(parent, name, key, new Vector2(300, 60));
 
     /// <summary>A page without a page component.</summary>
     public static GameObject BarePage() => Stretched("BarePage").GameObject;
