@@ -1,0 +1,12 @@
+using Quillmoor.Engine;
+using Quillmoor.Engine.UI;
+
+namespace Quillmoor.Content.Skin;
+
+/// <summary>A narration band across the screen that grows with its text; the background can be hidden for a caption without one.</summary>
+public sealed record SkinCaption(
+    RectTransform Root,
+    CanvasGroup CanvasGroup,
+    Image BackgroundImage,
+    GameObject PromptImageGroup,
+    TextLabel MessageText);
