@@ -80,6 +80,23 @@ public class SkinBuilderTests : IDisposable
         Assert.Equal(30, prompt.AnchoredPosition.Y, 0);
     }
 
+    [Theory]
+    [InlineData(false, 30, 930)]
+    [InlineData(true, 510, 30)]
+    public void A_tap_anywhere_while_a_balloon_or_caption_shows_goes_to_its_tap_area(bool caption, float x, float y)
+    {
+        var below = SkinButtons.Main<Button>(canvas, "Below", "はじめから", 1080);
+        below.Rect.SizeDelta = new Vector2(1080, 1920);
+        int belowClicks = 0, taps = 0;
+        using var a = below.Button.OnClick.Subscribe(_ => belowClicks++);
+        var target = caption ? SkinMessages.Caption(canvas).TapTarget : SkinMessages.Balloon(canvas).TapTarget;
+        using var b = target.OnPointerClickAsObservable().Subscribe(_ => taps++);
+        host.Step();
+
+        host.Tap(new Vector2(x, y));
+        Assert.Equal((1, 0), (taps, belowClicks));
+    }
+
     [Fact]
     public void A_press_shades_the_face_and_only_the_control_s_own_switch_fades_it()
     {

@@ -15,6 +15,7 @@ public static class SkinMessages
     {
         var root = Stretch(parent, name);
         var fade = root.GameObject.AddComponent<CanvasGroup>();
+        var tap = TapTarget(root);
         var group = Node(root, "Group", Vector2.Zero);
 
         var square = Node(group, "Square", new Vector2(BalloonWidth, 160), position: new Vector2(0, SkinSizes.BalloonGap + 80));
@@ -40,7 +41,7 @@ public static class SkinMessages
         // Drawn after the box, so its top covers the box's line where the two meet.
         var tail = Node(group, "Tail", new Vector2(64, 44), pivot: new Vector2(0.5f, 0));
         Picture(tail.GameObject, SkinArt.BalloonTail).RaycastTarget = false;
-        return new SkinBalloon(root, fade, group, square, tail, prompt, text);
+        return new SkinBalloon(root, fade, tap, group, square, tail, prompt, text);
     }
 
     public static SkinCaption Caption(Transform parent, string name = "Caption")
@@ -58,13 +59,28 @@ public static class SkinMessages
         layout.ChildForceExpandHeight = false;
         root.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
 
+        // The caption's tap area covers the screen; it is drawn first, the band over it.
+        var tap = TapTarget(root, underBand: true);
+        IgnoreLayout(tap.GameObject);
         var band = Stretch(root, "Background");
         var background = Picture(band.GameObject, SkinArt.CaptionBand);
         IgnoreLayout(band.GameObject);
         var text = Story(root, SkinColors.Paper);
         text.Alignment = TextAnchor.UpperCenter;
         var prompt = Prompt(root, new Vector2(-56, 30));
-        return new SkinCaption(root, fade, background, prompt, text);
+        return new SkinCaption(root, fade, tap, background, prompt, text);
+    }
+
+    // An invisible graphic over the whole screen that takes the taps which advance the text. Under a
+    // band (the caption) it reaches a screen's height above and below the band.
+    private static Image TapTarget(Transform parent, bool underBand = false)
+    {
+        float reach = underBand ? SkinSizes.ReferenceHeight : 0;
+        var screen = Stretch(parent, "TapArea", new Vector2(0, -reach), new Vector2(0, reach));
+        var image = screen.GameObject.AddComponent<Image>();
+        image.Color = Color.Clear;
+        image.RaycastTarget = true;
+        return image;
     }
 
     // The label story text is typed into: wrapped, at the story's line spacing, sized by the layout.
