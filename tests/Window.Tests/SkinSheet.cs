@@ -146,7 +146,7 @@ internal static class SkinSheet
         }
 
         Heading(canvas, "こたえ：ふつう・おした・つかえない", 1390);
-        string[] answers = { "かわいいから", "看板猫にします", "ねずみを とってくれます" };
+        string[] answers = { "かわいいから", "看板猫にします", "ねずみをとってくれます" };
         for (int i = 0; i < answers.Length; i++)
         {
             var option = SkinButtons.Option<ExtendButton>(canvas, "Option" + i, answers[i], 760);
@@ -269,7 +269,7 @@ internal static class SkinSheet
         Row(content, "おんがく", 40, SkinToggles.Music<ExtendToggle>(content, isOn: true).Rect, 7);
         Row(content, "こうかおん", 230, SkinToggles.Sound<ExtendToggle>(content, isOn: false).Rect, 4);
 
-        Label(content, "もじの はやさ", 420);
+        Label(content, "もじのはやさ", 420);
         var group = content.GameObject.AddComponent<ToggleGroup>();
         string[] speeds = { "ゆっくり", "ふつう", "はやい" };
         for (int i = 0; i < speeds.Length; i++)
@@ -281,7 +281,7 @@ internal static class SkinSheet
         }
 
         Place(SkinButtons.Secondary<ExtendButton>(content, "LoadButton", "チェックポイント", 640).Rect, 0, 700);
-        Place(SkinButtons.Secondary<ExtendButton>(content, "GoBackTitleButton", "タイトルへ もどる", 640).Rect, 0, 860);
+        Place(SkinButtons.Secondary<ExtendButton>(content, "GoBackTitleButton", "タイトルへもどる", 640).Rect, 0, 860);
     }
 
     private static void Row(RectTransform content, string text, float y, RectTransform toggle, int value)
