@@ -14,6 +14,7 @@ public static class ContentCatalog
     {
         AudioContent.Register(catalog, scoresRoot, renderOnWorker);
         catalog.RegisterFont(GothicFontKey, new FontAsset("Gothic", "ja"));
+        Pages.PageTemplates.Register(catalog);
         return catalog;
     }
 
