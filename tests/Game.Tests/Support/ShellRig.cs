@@ -52,7 +52,11 @@ public sealed class ShellRig : IDisposable
         foreach (var audio in new[] { Audios.Title, Audios.SeriesLogo, Audios.ItemAcquired, Audios.SolvennaMaterial_Sakuya4, (AudiosBase)AudiosBase.Close })
             Catalog.Register(audio.Path, () => Tone(audio.Name!, seconds: audio == Audios.SolvennaMaterial_Sakuya4 ? 20 : 0.5));
         foreach (var item in Items.GetItems())
-            Catalog.Register(item.Path, () => new Sprite(item.Name!, new TextureSource($"test/{item.Name}.svg", 64, 64)));
+            Catalog.Register(item.Path, async _ =>
+            {
+                if (SpriteDelays.TryGetValue(item.Id, out int frames)) await EngineTask.DelayFrame(frames);
+                return new Sprite(item.Name!, new TextureSource($"test/{item.Name}.svg", 64, 64));
+            });
 
         Mixer = BuildMixer();
         MainScene.Build(Host.Runtime.Scenes.ActiveScene);
@@ -62,6 +66,9 @@ public sealed class ShellRig : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Frames the first load of an item's picture takes, by item id; absent ones load at once.</summary>
+    public Dictionary<int, int> SpriteDelays { get; } = new();
     public DataModel Data { get; }
     public GameModel Model { get; }
     public AssetManager Assets { get; }
