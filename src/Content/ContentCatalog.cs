@@ -16,6 +16,7 @@ public static class ContentCatalog
         AudioContent.Register(catalog, scoresRoot, renderOnWorker);
         ScreenArtContent.Register(catalog);
         catalog.RegisterFont(GothicFontKey, new FontAsset("Gothic", "ja"));
+        Pages.PageTemplates.Register(catalog);
         return catalog;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
+using Quillmoor.Engine.UI.Events;
 using Quillmoor.Game;
 using Quillmoor.Game.Models;
 using Quillmoor.Game.Views.Maps;
@@ -171,6 +172,7 @@ public class MainView : MainViewBase
         off?.GameObject.SetActive(false);
         newMap.MapCamera = on;
         if (newMap is MapBase mapBase) mapBase.UICamera = uiCamera;
+        if (gameRaycaster is PhysicsRaycaster taps) taps.EventCamera = on;
         if ((gameCamera ?? Camera.Main)?.Stack is { } stack)
         {
             if (!stack.Contains(on)) stack.Insert(0, on);

@@ -69,39 +69,43 @@ public class GamePage : NavigatableBase
 
     /// <summary>
     /// Shows one answer button per key of <paramref name="options"/> and gives the index of the first
-    /// one tapped. The buttons are gone when the task ends, by an answer or by <paramref name="ct"/>.
-    /// An empty list ends only with <paramref name="ct"/>.
+    /// one tapped. Its buttons are gone when the task ends, by an answer or by <paramref name="ct"/>.
+    /// An empty list ends only with <paramref name="ct"/>. A later prompt takes this one's buttons
+    /// away; this one then waits on without them.
     /// </summary>
     public async Task<int> SelectAsync(IEnumerable<string> options, CancellationToken ct = default)
     {
+        // A page already gone has no token left to wait on.
+        if (disposables.IsDisposed) throw new TaskCanceledException();
         var pageToken = disposableToken;
         SetGroups(showItems: false);
         DestroyChildren(optionGroup);
 
-        var waits = new List<Task>();
         var template = optionButton ?? throw new InvalidOperationException("The game page has no option button template.");
+        var answered = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var buttons = new List<GameObject>();
+        using var clicks = new CompositeDisposable();
         foreach (var key in options)
         {
             var button = template.Instantiate(optionGroup).GetComponent<OptionButton>()
                 ?? throw new InvalidOperationException("The option button template has no option button.");
             button.LabelKey = new TableEntryReference(AssetManagerBase.StringTable, key);
-            waits.Add(button.OnPointerClickAsObservable().FirstAsync(ct));
+            int index = buttons.Count;
+            buttons.Add(button.GameObject);
+            // A button taken away by a later prompt ends its stream: that is no answer.
+            button.OnPointerClickAsObservable().Subscribe(_ => answered.TrySetResult(index)).AddTo(clicks);
         }
-        var cancelled = new TaskCompletionSource();
-        using var registration = ct.Register(() => cancelled.TrySetResult());
-        waits.Add(cancelled.Task);
+        using var registration = ct.Register(() => answered.TrySetCanceled(ct));
 
         try
         {
             await EngineTask.DelayFrame(1, pageToken);
-            var first = await Task.WhenAny(waits);
-            ct.ThrowIfCancellationRequested();
-            await first;
-            return waits.IndexOf(first);
+            return await answered.Task;
         }
         finally
         {
-            if (this.IsAlive()) DestroyChildren(optionGroup);
+            foreach (var go in buttons)
+                if (go.IsAlive()) EngineObject.Destroy(go);
         }
     }
 
