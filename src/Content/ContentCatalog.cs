@@ -1,4 +1,5 @@
 using Quillmoor.Content.Audio;
+using Quillmoor.Content.Cast;
 using Quillmoor.Engine;
 
 namespace Quillmoor.Content;
@@ -13,6 +14,7 @@ public static class ContentCatalog
     public static AssetCatalog Register(AssetCatalog catalog, string? scoresRoot = null, bool renderOnWorker = false)
     {
         AudioContent.Register(catalog, scoresRoot, renderOnWorker);
+        CastContent.Register(catalog);
         catalog.RegisterFont(GothicFontKey, new FontAsset("Gothic", "ja"));
         return catalog;
     }
