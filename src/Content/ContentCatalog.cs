@@ -1,3 +1,4 @@
+using Quillmoor.Content.Art;
 using Quillmoor.Content.Audio;
 using Quillmoor.Engine;
 
@@ -13,6 +14,7 @@ public static class ContentCatalog
     public static AssetCatalog Register(AssetCatalog catalog, string? scoresRoot = null, bool renderOnWorker = false)
     {
         AudioContent.Register(catalog, scoresRoot, renderOnWorker);
+        ScreenArtContent.Register(catalog);
         catalog.RegisterFont(GothicFontKey, new FontAsset("Gothic", "ja"));
         return catalog;
     }

@@ -8,4 +8,7 @@ public static class ContentPaths
     public static string Localization => Path.Combine(Root, "Localization");
 
     public static string Scores => Path.Combine(Root, "Audio", "Scores");
+
+    /// <summary>The SVG art: the screens' skin under "UI", the story items under "Items".</summary>
+    public static string Art => Path.Combine(Root, "Art");
 }

@@ -1,0 +1,16 @@
+using Quillmoor.Engine;
+using Quillmoor.Engine.UI;
+
+namespace Quillmoor.Content.Skin;
+
+/// <summary>
+/// A narration band across the screen that grows with its text; the background can be hidden for a
+/// caption without one. <see cref="TapTarget"/> is an invisible graphic over the screen for the taps that advance it.
+/// </summary>
+public sealed record SkinCaption(
+    RectTransform Root,
+    CanvasGroup CanvasGroup,
+    Image TapTarget,
+    Image BackgroundImage,
+    GameObject PromptImageGroup,
+    TextLabel MessageText);
