@@ -3,6 +3,8 @@ using Quillmoor.Content.Skin;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using R3;
+using Quillmoor.Engine.UI.Controls;
+using Quillmoor.Engine.UI.Events;
 
 namespace Quillmoor.Content.Tests;
 

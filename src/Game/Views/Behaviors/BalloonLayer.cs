@@ -11,6 +11,7 @@ namespace Quillmoor.Game.Views.Behaviors;
 /// </summary>
 public class BalloonLayer : CommonViewBase
 {
+    /// <summary>The interface camera; the canvas's world is the screen itself, so placing needs only the map cameras.</summary>
     public Camera? uiCamera;
     public Camera? map2dCamera;
     public Camera? map3dCamera;
@@ -60,11 +61,10 @@ public class BalloonLayer : CommonViewBase
     private Camera? MapCamera() =>
         map3dCamera.IsAlive() && map3dCamera!.GameObject.ActiveInHierarchy ? map3dCamera : map2dCamera;
 
-    // The screen point on the UI camera, z 0.
-    private Vector3 ToLayer(Camera? camera, Vector3 world)
+    // The camera's screen point, z 0: a canvas's world is the screen in pixels.
+    private static Vector3 ToLayer(Camera? camera, Vector3 world)
     {
         var screen = camera.IsAlive() ? camera!.WorldToScreenPoint(world) : world;
-        var ui = uiCamera.IsAlive() ? uiCamera!.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0)) : screen;
-        return new Vector3(ui.X, ui.Y, 0);
+        return new Vector3(screen.X, screen.Y, 0);
     }
 }

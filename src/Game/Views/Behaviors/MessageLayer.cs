@@ -23,6 +23,7 @@ public class MessageLayer : CommonViewBase
 
     public MessageBaloon? baloon;
     public Caption? caption;
+    /// <summary>The interface camera; the canvas's world is the screen itself, so placing needs only the map cameras.</summary>
     public Camera? uiCamera;
     public Camera? map2dCamera;
     public Camera? map3dCamera;
@@ -117,12 +118,11 @@ public class MessageLayer : CommonViewBase
         }
     }
 
-    // World point -> the map camera's screen point -> the UI camera's world, which is the screen in pixels.
-    private Vector3 ToScreen(Camera? mapCamera, Vector3 world)
+    // The map camera's screen point: a canvas's world is the screen in pixels.
+    private static Vector3 ToScreen(Camera? mapCamera, Vector3 world)
     {
         var screen = mapCamera.IsAlive() ? mapCamera!.WorldToScreenPoint(world) : world;
-        var ui = uiCamera.IsAlive() ? uiCamera!.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0)) : screen;
-        return new Vector3(ui.X, ui.Y, 0);
+        return new Vector3(screen.X, screen.Y, 0);
     }
 
     private float UnitLength()
