@@ -1,25 +1,26 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
-using Quillmoor.Engine.UI.Text;
 using Quillmoor.Mobile;
 
 namespace Quillmoor.Game.Views;
 
-/// <summary>The caption line: typed like a balloon, at a fixed place, with or without its band.</summary>
-public class Caption : CommonViewBase
+/// <summary>The caption line: typed like a balloon, at a fixed place, on its band or without it.</summary>
+public class Caption : MessageViewBase
 {
-    public CanvasGroup? canvasGroup;
+    /// <summary>The caption's band.</summary>
     public Image? backgroundImage;
-    public GameObject? promptImageGroup;
-    public TextLabel? messageText;
-    public LocalizedStringEvent? messageEvent;
+
+    private bool transparent;
 
     /// <summary>Types <paramref name="message"/>; completes when the player has closed it.</summary>
-    public Task ShowAsync(TableEntryReference message, int wait = 120, bool isTransparent = false, AudiosBase? sound = null, CancellationToken ct = default) =>
-        Task.CompletedTask;
-
-    /// <summary>The player's tap on the caption.</summary>
-    public void OnTapped()
+    public Task ShowAsync(TableEntryReference message, int wait = 120, bool isTransparent = false, AudiosBase? sound = null, CancellationToken ct = default)
     {
+        transparent = isTransparent;
+        return RunAsync(message, wait, sound, ct);
+    }
+
+    protected override void Prepare()
+    {
+        if (backgroundImage is not null) backgroundImage.Enabled = !transparent;
     }
 }

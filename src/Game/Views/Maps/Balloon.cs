@@ -4,7 +4,7 @@ using Quillmoor.Mobile;
 
 namespace Quillmoor.Game.Views.Maps;
 
-/// <summary>The hint icon of a tappable thing, made on the balloon layer when the thing starts and hidden until asked for.</summary>
+/// <summary>The hint icon of a tappable thing: made on the balloon layer when the thing starts, hidden until a wait shows it.</summary>
 public class Balloon : CommonViewBase
 {
     /// <summary>The hint-icon template (scene data).</summary>
@@ -16,7 +16,7 @@ public class Balloon : CommonViewBase
     protected GameObject? balloon;
 
     /// <summary>The icon object, when made.</summary>
-    public GameObject? Icon => balloon;
+    public GameObject? Icon => balloon.IsAlive() ? balloon : null;
 
     /// <summary>Whether the icon is up; setting it shows or hides the icon when there is one.</summary>
     public bool IsVisible
@@ -26,5 +26,22 @@ public class Balloon : CommonViewBase
         {
             if (balloon.IsAlive()) balloon!.SetActive(value);
         }
+    }
+
+    public override void Awake() => balloonLayer = Container.Resolve<BalloonLayer>();
+
+    protected override void StartInternal()
+    {
+        if (balloon.IsAlive() || prefab is null || !balloonLayer.IsAlive()) return;
+        balloon = balloonLayer!.ShowBalloon(prefab, Transform.Position);
+        balloon.SetActive(false);
+    }
+
+    public override void OnDestroy()
+    {
+        if (IsDestroyed) return;
+        base.OnDestroy();
+        if (balloon.IsAlive()) EngineObject.Destroy(balloon);
+        balloon = null;
     }
 }

@@ -12,6 +12,9 @@ public abstract class Map2dBase : MapBase
     /// <summary>How long a ground-tap marker stays, in seconds.</summary>
     public const float MarkerSeconds = 1f;
 
+    /// <summary>The marker sits in front of the floor.</summary>
+    public const float MarkerZ = 1f;
+
     /// <summary>The tap-marker template (scene data).</summary>
     public ObjectTemplate? prefab;
 
@@ -36,14 +39,29 @@ public abstract class Map2dBase : MapBase
     public override Task HideAsync() => Task.CompletedTask;
 
     /// <summary>A speech balloon for <paramref name="character"/>; completes when the player has closed it.</summary>
-    public Task ShowMessageAsync(TableEntryReference message, Character character, bool isBottom, float? offsetY = null, bool isTalking = true) =>
-        Task.CompletedTask;
+    public async Task ShowMessageAsync(TableEntryReference message, Character character, bool isBottom, float? offsetY = null, bool isTalking = true)
+    {
+        EnsureStanding();
+        await RequireMessage().ShowMessageBaloonAsync(message, character, isBottom, offsetY, isTalking, ScriptToken);
+        EnsureStanding();
+    }
 
     /// <summary>A caption line, with or without its background; completes when the player has closed it.</summary>
-    public Task ShowCaptionAsync(TableEntryReference message, bool isTransparent = false, Audios? sound = null) =>
-        Task.CompletedTask;
+    public async Task ShowCaptionAsync(TableEntryReference message, bool isTransparent = false, Audios? sound = null)
+    {
+        EnsureStanding();
+        await RequireMessage().ShowCaptionAsync(message, isTransparent, sound, ScriptToken);
+        EnsureStanding();
+    }
 
+    /// <summary>Marks the tapped cell (whole x and y, halves away from zero) for a second, when ground taps are on.</summary>
     protected override void OnPressed(InputActionContext context)
     {
+        if (MapCamera is not { } camera || !camera.IsAlive() || !canTapGround || prefab is null) return;
+        var screen = inputPosition?.ReadVector2() ?? Vector2.Zero;
+        var world = camera.ScreenToWorldPoint(new Vector3(screen, 0));
+        var cell = new Vector3(Rounding.HalfAwayFromZero(world.X), Rounding.HalfAwayFromZero(world.Y), MarkerZ);
+        var marker = prefab.Instantiate(cell, Quaternion.Identity, Transform);
+        EngineObject.Destroy(marker, MarkerSeconds);
     }
 }

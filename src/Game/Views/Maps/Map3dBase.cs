@@ -13,13 +13,22 @@ public abstract class Map3dBase : MapBase
     public CanvasGroup? overlay;
 
     /// <summary>A speech balloon for <paramref name="character"/>; completes when the player has closed it.</summary>
-    public Task ShowMessageAsync(string message, Character character, bool isBottom, float? offsetY = null, bool isTalking = true) =>
-        Task.CompletedTask;
+    public async Task ShowMessageAsync(string message, Character character, bool isBottom, float? offsetY = null, bool isTalking = true)
+    {
+        EnsureStanding();
+        await RequireMessage().Show3DMessageBaloonAsync(Entry(message), character, isBottom, offsetY, isTalking, ScriptToken);
+        EnsureStanding();
+    }
 
     /// <summary>A caption line, with or without its background; completes when the player has closed it.</summary>
-    public Task ShowCaptionAsync(string message, bool isTransparent = false, Audios? sound = null) =>
-        Task.CompletedTask;
+    public async Task ShowCaptionAsync(string message, bool isTransparent = false, Audios? sound = null)
+    {
+        EnsureStanding();
+        await RequireMessage().ShowCaptionAsync(Entry(message), isTransparent, sound, ScriptToken);
+        EnsureStanding();
+    }
 
+    /// <summary>3D maps mark no taps.</summary>
     protected override void OnPressed(InputActionContext context)
     {
     }

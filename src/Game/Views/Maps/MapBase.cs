@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Input;
 using Quillmoor.Game.Enums;
@@ -12,9 +11,9 @@ namespace Quillmoor.Game.Views.Maps;
 
 /// <summary>
 /// Common base of every map: the cameras the main view hands it, the game page it found, the message
-/// layer, the press input, and the steps scene scripts are written with. A map's script ends when the
-/// map is destroyed (or the main view starts to replace it): every wait of the script then ends as
-/// cancelled and no later step runs.
+/// layer, its own press input, and the steps scene scripts are written with. The script ends when the
+/// main view starts to replace the map or the map is destroyed: its waits then end as cancelled, which
+/// <see cref="RunAsync"/> takes as the quiet end, and no later step runs.
 /// </summary>
 public abstract class MapBase : CommonViewBase, IMap
 {
@@ -34,40 +33,74 @@ public abstract class MapBase : CommonViewBase, IMap
     public GamePage? page;
 
     private readonly CancellationTokenSource scriptCts = new();
-    private Task startTask = Task.CompletedTask;
+    private readonly CancellationToken scriptToken;
+    private readonly TaskCompletionSource started = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private Action<InputActionContext>? pressHandler;
+
+    protected MapBase() => scriptToken = scriptCts.Token;
 
     /// <summary>The camera that renders the map; set by the main view.</summary>
     public Camera? MapCamera { get; set; }
 
-    /// <summary>The interface camera; set by the main view.</summary>
+    /// <summary>The interface camera; set by the main view. Nothing reads it.</summary>
     public Camera? UICamera { get; set; }
 
     /// <summary>The message layer this map talks through.</summary>
     public MessageLayer? Message => message;
 
     /// <summary>True while the map stands and its script may go on.</summary>
-    public bool IsStanding => !IsDestroyed && !IsDestroyRequested && !scriptCts.IsCancellationRequested;
+    public bool IsStanding => !IsDestroyed && !IsDestroyRequested && !scriptToken.IsCancellationRequested;
 
     /// <summary>
-    /// The script's token: cancelled when the map is destroyed or the main view starts to replace it.
-    /// Unlike <c>disposableToken</c> it can be read at any time.
+    /// The script's token: cancelled when the main view starts to replace the map or the map is
+    /// destroyed. The map's <see cref="Delay"/>, <see cref="DelayFrame"/>, balloons, captions and input
+    /// steps are bound to it.
     /// </summary>
-    public CancellationToken ScriptToken => scriptCts.Token;
+    public CancellationToken ScriptToken => scriptToken;
 
+    /// <summary>Takes the game page, hooks the press input, finds the message layer. Scenes call it first.</summary>
     public override void Awake()
     {
+        page = Navigator?.Current is { } current && current.IsAlive() ? current.GetComponent<GamePage>() : null;
+        if (inputPress is not null)
+        {
+            pressHandler = OnPressed;
+            inputPress.Performed += pressHandler;
+        }
+        message = Container.Resolve<MessageLayer>();
     }
 
+    // The actions are enabled on this map's behalf, so another map letting go never switches them off here.
     public override void OnEnable()
     {
+        inputPosition?.Enable(this);
+        inputPress?.Enable(this);
     }
 
     public override void OnDisable()
     {
+        inputPosition?.Disable(this);
+        inputPress?.Disable(this);
     }
 
-    public override void Start()
+    /// <summary>Runs the synchronous start, then the scene's <see cref="InitializeAsync"/>; never the script.</summary>
+    public override void Start() => StartMapAsync().Forget();
+
+    private async Task StartMapAsync()
     {
+        try
+        {
+            StartInternal();
+            await InitializeAsync();
+        }
+        catch (OperationCanceledException)
+        {
+            // The map went away while starting.
+        }
+        finally
+        {
+            started.TrySetResult();
+        }
     }
 
     /// <summary>Starts the scene's music and late poses; completes at once in the base.</summary>
@@ -88,11 +121,16 @@ public abstract class MapBase : CommonViewBase, IMap
         if (!scriptCts.IsCancellationRequested) scriptCts.Cancel();
     }
 
-    /// <summary>Runs the story script once the map's start is through; ends quietly when the map goes away.</summary>
+    /// <summary>
+    /// Runs the story script once the map's start is through (whatever its outcome), so the scene's
+    /// late poses are set before its first step. A cancelled script ends quietly; other errors fault the task.
+    /// </summary>
     public async Task RunAsync()
     {
         try
         {
+            await started.Task;
+            EnsureStanding();
             await StartAsync();
         }
         catch (OperationCanceledException)
@@ -101,14 +139,24 @@ public abstract class MapBase : CommonViewBase, IMap
         }
     }
 
+    /// <summary>Hides the messages, ends the script and every wait bound to the map, and unhooks the press input.</summary>
     public override void OnDestroy()
     {
+        if (IsDestroyed) return;
+        if (message.IsAlive()) message!.HideAll();
+        CancelScript();
         base.OnDestroy();
+        if (inputPress is not null && pressHandler is not null) inputPress.Performed -= pressHandler;
+        inputPosition?.Disable(this);
+        inputPress?.Disable(this);
+        started.TrySetResult();
     }
 
-    public override Task Delay(int millisecondsDelay) => base.Delay(millisecondsDelay);
+    /// <summary>Waits <paramref name="millisecondsDelay"/> ms of game time; ends as cancelled with the script.</summary>
+    public override Task Delay(int millisecondsDelay) => EngineTask.Delay(millisecondsDelay, scriptToken);
 
-    public override Task DelayFrame(int delayFrameCount) => base.DelayFrame(delayFrameCount);
+    /// <summary>Waits <paramref name="delayFrameCount"/> frames; ends as cancelled with the script.</summary>
+    public override Task DelayFrame(int delayFrameCount) => EngineTask.DelayFrame(delayFrameCount, scriptToken);
 
     // ---- Steps of scene scripts ----
 
@@ -118,7 +166,7 @@ public abstract class MapBase : CommonViewBase, IMap
     /// <summary>Throws the quiet end of the script when the map no longer stands.</summary>
     protected void EnsureStanding()
     {
-        if (!IsStanding) throw new OperationCanceledException(ScriptToken);
+        if (!IsStanding) throw new OperationCanceledException(scriptToken);
     }
 
     /// <summary>Awaits work the map's token does not end (a tween, a sound load), then checks the map still stands.</summary>
@@ -137,30 +185,82 @@ public abstract class MapBase : CommonViewBase, IMap
     }
 
     /// <summary>Runs steps side by side and ends when the last has ended (parallel steps).</summary>
-    protected Task WhenAll(params Task[] steps) => Task.WhenAll(steps);
+    protected async Task WhenAll(params Task[] steps)
+    {
+        await Task.WhenAll(steps);
+        EnsureStanding();
+    }
 
     /// <summary>
-    /// One pass of a tap loop: every target shows its hint icon and waits; the first tapped one is the
-    /// result and the others stop waiting. Ends the script quietly when the map goes away; with no
-    /// targets it waits for that.
+    /// One pass of a tap loop: every target shows its hint icon and waits; the first tapped is the
+    /// result and the others stop waiting (their icons go). Ends the script quietly when the map goes
+    /// away or a wait yields nothing; with no targets it waits for that.
     /// </summary>
-    protected Task<ObservableEvent> TapAsync(params ObservableEvent[] targets) => Task.FromResult(targets[0]);
+    protected async Task<ObservableEvent> TapAsync(params ObservableEvent[] targets)
+    {
+        EnsureStanding();
+        using var pass = CancellationTokenSource.CreateLinkedTokenSource(scriptToken);
+        if (targets.Length == 0)
+        {
+            await EngineTask.WaitUntil(static () => false, pass.Token);
+            throw new OperationCanceledException(scriptToken);
+        }
+        var waits = new Task<ObservableEvent?>[targets.Length];
+        for (int i = 0; i < targets.Length; i++) waits[i] = targets[i].AwaitClickAsync(pass.Token);
+        var hit = await await Task.WhenAny(waits);
+        pass.Cancel();
+        if (hit is null) throw new OperationCanceledException(scriptToken);
+        EnsureStanding();
+        return hit;
+    }
 
     /// <summary>The answer prompt of the game page: the 0-based index of the option tapped.</summary>
-    protected Task<int> SelectAsync(params string[] keys) => Task.FromResult(0);
+    protected async Task<int> SelectAsync(params string[] keys)
+    {
+        EnsureStanding();
+        var prompt = page.IsAlive() ? page! : throw new InvalidOperationException("The map was not shown under the game page.");
+        int index = await prompt.SelectAsync(keys, scriptToken);
+        EnsureStanding();
+        return index;
+    }
 
     /// <summary>
     /// The item-option wait: gives the player <paramref name="item"/> and waits for the first option
     /// picked for any carried item.
     /// </summary>
-    protected Task<(Items Item, TableEntryReference Option)> AddItemAndWaitOptionAsync(Items item) =>
-        Task.FromResult((item, Entry("")));
+    protected async Task<(Items Item, TableEntryReference Option)> AddItemAndWaitOptionAsync(Items item)
+    {
+        EnsureStanding();
+        var model = this.GetModel() ?? throw new InvalidOperationException("No game model is registered.");
+        var picked = model.ItemOptionSelected.FirstAsync(scriptToken);
+        model.AddItem(item);
+        var result = await picked;
+        EnsureStanding();
+        return result;
+    }
 
     /// <summary>
-    /// The hand-over: asks the game model for <paramref name="progress"/> with a transition; does nothing
-    /// when the map no longer stands, so a script never hands over twice.
+    /// The hand-over: asks the game model for <paramref name="progress"/> with a transition, once. A map
+    /// that no longer stands hands over nothing, so a script never hands over twice or from the next map.
     /// </summary>
     protected void HandOver(ProgressType progress, bool saveData = true, float showDuration = 1.6f, float hideDuration = 1.0f)
     {
+        EnsureStanding();
+        var model = this.GetModel() ?? throw new InvalidOperationException("No game model is registered.");
+        CancelScript();
+        model.ChangeMap(progress, saveData, true, showDuration, hideDuration);
     }
+
+    /// <summary>The ending scenes' hand-over, through the ending page on screen (which may ignore it).</summary>
+    protected void HandOverToEnding(ProgressType progress)
+    {
+        EnsureStanding();
+        var ending = Navigator?.Current as EndingPage ?? throw new InvalidOperationException("The ending page is not on screen.");
+        CancelScript();
+        ending.ChangeMap(progress);
+    }
+
+    /// <summary>The message layer, or a clear error when the main scene has none.</summary>
+    protected MessageLayer RequireMessage() =>
+        message.IsAlive() ? message! : throw new InvalidOperationException("No message layer is registered.");
 }
