@@ -19,6 +19,7 @@ public static class ContentCatalog
         CastContent.Register(catalog);
         catalog.RegisterFont(GothicFontKey, new FontAsset("Gothic", "ja"));
         Pages.PageTemplates.Register(catalog);
+        Maps.MapTemplates.Register(catalog);
         return catalog;
     }
 

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Quillmoor.Content.Cast;
+using Quillmoor.Engine;
+using Quillmoor.Game.Views.Characters;
+using Script = Quillmoor.Game.Views.Maps.Map01;
+
+namespace Quillmoor.Content.Maps;
+
+/// <summary>
+/// The sweet shop at dusk: the old woman in the doorway on the shop's raised floor, the boy and the
+/// girl on the street below her, a stand of sweets and a bench on either side.
+/// </summary>
+public static class Map01
+{
+    public const string Art = "Map01";
+
+    /// <summary>Where the old woman speaks from; her picture stands lower, on the shop's floor.</summary>
+    public static readonly Vector3 OldWoman = new(0, 0.15f, 0);
+    public static readonly Vector3 OldWomanPicture = new(0, -0.65f, 0);
+    public static readonly Vector3 Boy = new(-1, -2.5f, 0);
+    public static readonly Vector3 Girl = new(1, -2.5f, 0);
+
+    public static GameObject Build()
+    {
+        var set = MapSetBuilder.For<Script>(out var map, Art);
+        set.Backdrop();
+        set.Picture("stand", new Vector3(-3, -0.9f, 0));
+        set.Picture("bench", new Vector3(3, -0.9f, 0));
+        map.bba = set.Figure<Character>("OldWoman", CastContent.Character, OldWoman, pictureOffset: OldWomanPicture);
+        map.boy = set.Figure<Kid>("Boy", CastContent.KidBoy, Boy, MapLayers.Figures + 1);
+        map.girl = set.Figure<Kid>("Girl", CastContent.KidGirl, Girl, MapLayers.Figures + 1);
+        return set.Root;
+    }
+}

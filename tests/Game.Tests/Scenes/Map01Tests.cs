@@ -1,0 +1,73 @@
+using Quillmoor.Game.Models;
+using Quillmoor.Game.Tests.Support;
+using Quillmoor.Game.Views.Characters;
+using Quillmoor.Game.Views.Maps;
+
+namespace Quillmoor.Game.Tests.Scenes;
+
+/// <summary>The sweet shop: the tale's opening, played to its hand-over.</summary>
+public class Map01Tests : CleanGame
+{
+    private static (SceneRig Rig, ScenePlayer Player) Start()
+    {
+        var rig = new SceneRig(saved: ProgressType.Started, ProgressType.Started);
+        rig.StandIn(ProgressType.Opening);
+        var player = new ScenePlayer(rig);
+        rig.Continue(ProgressType.Started);
+        return (rig, player);
+    }
+
+    [Fact]
+    public void The_old_woman_begins_the_tale_and_hands_over_to_the_garden_with_a_save()
+    {
+        var (rig, player) = Start();
+        using var _ = rig;
+        using var __ = player;
+        var map = (Map01)rig.Map!;
+
+        var handOver = player.PlayUntilHandOver();
+
+        Assert.Equal(
+        [
+            "show Started", "Boy Message01_001 below", "Girl Message01_002 below", "OldWoman Message01_003", "Girl Message01_004 below",
+            "OldWoman Message01_005", "OldWoman Message01_006", "OldWoman Message01_007", "OldWoman Message01_008",
+            "OldWoman Message01_009", "hand over Opening 1.6/1.0",
+        ], player.Transcript);
+        Assert.Equal((ProgressType.Opening, true, 1.6f, 1.0f), (handOver.Progress, handOver.ShowTransition, handOver.ShowDuration, handOver.HideDuration));
+
+        // The timed parts between the lines: the children's runs, the sitting and cheering, the pauses.
+        Assert.Equal(1.5 + 2 / 3.0 + 2.0, player.TimeOf("OldWoman Message01_006") - player.ClosedAt("Message01_004"), 0.15);
+        Assert.Equal(7.5, player.TimeOf("OldWoman Message01_007") - player.ClosedAt("Message01_006"), 0.1);
+        Assert.Equal(1.0, player.TimeOf("OldWoman Message01_008") - player.ClosedAt("Message01_007"), 0.1);
+        Assert.Equal(2.0, player.TimeOf("hand over") - player.ClosedAt("Message01_009"), 0.1);
+
+        // The old woman speaks from 0.7 above her; the children sit back on their own cells, facing her.
+        Assert.Equal(0.7f, map.bba.Height);
+        foreach (var (child, cell) in new[] { (map.boy, Content.Maps.Map01.Boy), (map.girl, Content.Maps.Map01.Girl) })
+        {
+            Assert.Equal(cell, child.Transform.Position);
+            Assert.True(child.Animator!.GetBool("sit"));
+            Assert.False(child.Animator.GetBool("glad"));
+        }
+
+        rig.Shell.Host.RunUntil(() => rig.Model.IsMapShown && rig.Model.CurrentMap is not Map01, 300, "the next map");
+        var saved = rig.SavedRecord()!;
+        Assert.Equal((ProgressType.Opening, 0), (saved.Progress, saved.Items!.Length));
+        Assert.Contains("map02", rig.Shell.Analytics.Events.Select(e => e.Name));
+    }
+
+    [Fact]
+    public void The_old_womans_line_over_the_childrens_run_holds_the_scene_while_it_stays_open()
+    {
+        var (rig, player) = Start();
+        using var _ = rig;
+        using var __ = player;
+        // Six seconds, well past the runs' four.
+        player.Holds["Message01_005"] = 180;
+
+        player.PlayUntilHandOver();
+
+        Assert.Equal(6.0, player.ClosedAt("Message01_005") - player.TimeOf("OldWoman Message01_005"), 0.1);
+        Assert.Equal(0.0, player.TimeOf("OldWoman Message01_006") - player.ClosedAt("Message01_005"), 0.1);
+    }
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Quillmoor.Engine;
+using Quillmoor.Game.Enums;
+using Quillmoor.Game.Models;
+using Quillmoor.Game.Views.Controls;
+using Quillmoor.Game.Views.Maps;
+using R3;
+
+namespace Quillmoor.Game.Tests.Scenes;
+
+/// <summary>
+/// A headless player of the story: frame by frame it closes each balloon and caption, answers each
+/// prompt with the next planned answer (by its key), picks the first option of an item the page
+/// opens, and taps the next planned thing once its hint icon shows, all through the pointer. It
+/// writes what happened into a transcript and stops at the map's hand-over.
+/// </summary>
+public sealed class ScenePlayer : IDisposable
+{
+    private readonly SceneRig rig;
+    private readonly HashSet<OptionButton> answered = new();
+    private readonly List<IDisposable> subscriptions = new();
+
+    public ScenePlayer(SceneRig rig)
+    {
+        this.rig = rig;
+        rig.Messages.Opened = m => Note(m.ToString());
+        subscriptions.Add(rig.Model.MapChanged.Subscribe(c =>
+        {
+            // A change without a transition is a map shown for a start or a continue, not a scene's hand-over.
+            if (!c.ShowTransition)
+            {
+                Note($"show {c.Progress}");
+                return;
+            }
+            HandOvers.Add(c);
+            Note($"hand over {c.Progress} {c.ShowDuration:0.0}/{c.HideDuration:0.0}");
+        }));
+        subscriptions.Add(rig.Model.ItemAcquired.Subscribe(i => Note($"item {i.Name}")));
+    }
+
+    /// <summary>Keys of the answers to pick, prompt after prompt.</summary>
+    public Queue<string> Answers { get; } = new();
+
+    /// <summary>Names of the things to tap, one each time hint icons show.</summary>
+    public Queue<string> Taps { get; } = new();
+
+    /// <summary>What the scene showed and what the player did, in order.</summary>
+    public List<string> Transcript { get; } = new();
+
+    /// <summary>When each transcript line happened (scaled seconds).</summary>
+    public List<double> Times { get; } = new();
+
+    public List<ChangeMap> HandOvers { get; } = new();
+
+    /// <summary>Frames the player keeps a message open before closing it, by key (none: closes at once).</summary>
+    public Dictionary<string, int> Holds { get; } = new();
+
+    private int held;
+
+    /// <summary>Plays until the current map hands over (or the frames run out, which fails).</summary>
+    public ChangeMap PlayUntilHandOver(int maxFrames = 30_000)
+    {
+        int before = HandOvers.Count;
+        for (int frame = 0; frame < maxFrames && HandOvers.Count == before; frame++)
+        {
+            rig.Host.Step();
+            Act();
+        }
+        Assert.True(HandOvers.Count > before, $"No hand-over within {maxFrames} frames. Transcript:\n{string.Join("\n", Transcript)}");
+        return HandOvers[^1];
+    }
+
+    /// <summary>Plays until <paramref name="done"/> holds.</summary>
+    public void PlayUntil(Func<bool> done, int maxFrames = 30_000, string what = "the condition")
+    {
+        for (int frame = 0; frame < maxFrames && !done(); frame++)
+        {
+            rig.Host.Step();
+            Act();
+        }
+        Assert.True(done(), $"Not reached: {what}. Transcript:\n{string.Join("\n", Transcript)}");
+    }
+
+    /// <summary>The time of the first transcript line at or after <paramref name="from"/> that starts with <paramref name="line"/>.</summary>
+    public double TimeOf(string line, int from = 0)
+    {
+        int i = Transcript.FindIndex(from, l => l.StartsWith(line, StringComparison.Ordinal));
+        Assert.True(i >= 0, $"No '{line}' in the transcript:\n{string.Join("\n", Transcript)}");
+        return Times[i];
+    }
+
+    /// <summary>When the message with <paramref name="key"/> (its first showing) was closed.</summary>
+    public double ClosedAt(string key) => rig.Messages.Shown.First(m => m.Key == key).ClosedAt
+        ?? throw new InvalidOperationException($"{key} was never closed.");
+
+    private void Act()
+    {
+        if (rig.Messages.Oldest is { } message)
+        {
+            if (Holds.TryGetValue(message.Key, out int frames) && held++ < frames) return;
+            held = 0;
+            rig.Messages.CloseOne();
+            return;
+        }
+        if (AnswerPrompt() || PickItemOption()) return;
+        TapThing();
+    }
+
+    private bool AnswerPrompt()
+    {
+        var page = rig.Page;
+        if (page?.optionGroup is not { } group || !group.GameObject.ActiveInHierarchy) return false;
+        var buttons = Buttons(group);
+        if (buttons.Count == 0) return false;
+        var offered = string.Join("|", buttons.Select(b => b.LabelKey!.Key));
+        Assert.True(Answers.Count > 0, $"A prompt offers {offered} but no answer is planned.");
+        var key = Answers.Dequeue();
+        var chosen = buttons.FirstOrDefault(b => b.LabelKey!.Key == key);
+        Assert.True(chosen is not null, $"The prompt offers {offered}, not {key}.");
+        Note($"ask {offered} > {key}");
+        foreach (var b in buttons) answered.Add(b);
+        rig.Shell.Tap(chosen!.button!);
+        return true;
+    }
+
+    private bool PickItemOption()
+    {
+        var page = rig.Page;
+        if (page?.itemView is not { } view || !view.ActiveInHierarchy || page.itemGroup is not { } group || !group.GameObject.ActiveInHierarchy) return false;
+        var buttons = Buttons(group);
+        if (buttons.Count == 0) return false;
+        foreach (var b in buttons) answered.Add(b);
+        Note($"option {buttons[0].LabelKey!.Key}");
+        rig.Shell.Tap(buttons[0].button!);
+        return true;
+    }
+
+    private void TapThing()
+    {
+        if (rig.Map is not { } map || map.MapCamera is not { } camera) return;
+        var waiting = map.GetComponentsInChildren<ObservableEvent>()
+            .Where(e => e.balloon is { IsVisible: true })
+            .ToList();
+        if (waiting.Count == 0) return;
+        var names = string.Join("|", waiting.Select(e => e.Name).Order(StringComparer.Ordinal));
+        Assert.True(Taps.Count > 0, $"Hint icons show over {names} but no tap is planned.");
+        var name = Taps.Dequeue();
+        var target = waiting.FirstOrDefault(e => e.Name == name);
+        Assert.True(target is not null, $"Hint icons show over {names}, not over {name}.");
+        Note($"tap {name}");
+        rig.Host.Tap(ScreenPoint(camera, target!));
+    }
+
+    // The middle of the thing's tap area, on screen.
+    private static Vector2 ScreenPoint(Camera camera, ObservableEvent target)
+    {
+        var collider = target.GetComponent<Collider>() ?? throw new InvalidOperationException($"{target.Name} has no tap area.");
+        var screen = camera.WorldToScreenPoint(collider.Bounds.Center);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    private List<OptionButton> Buttons(Transform group)
+    {
+        var list = new List<OptionButton>();
+        for (int i = 0; i < group.ChildCount; i++)
+        {
+            var child = group.GetChild(i).GameObject;
+            if (child.GetComponent<OptionButton>() is { } b && b.IsAlive() && !answered.Contains(b) && b.LabelKey is not null && b.button is not null)
+                list.Add(b);
+        }
+        return list;
+    }
+
+    private void Note(string line)
+    {
+        Transcript.Add(line);
+        Times.Add(rig.Now);
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in subscriptions) s.Dispose();
+    }
+}

@@ -1,0 +1,159 @@
+"""A small SVG writer for the sets, in world units: x to the right, y up, 60 pixels a unit.
+
+A picture covers a window of the world: its left, bottom, width and height in units. Whatever is
+drawn is given in world coordinates, so props and backdrops line up with the cells the scripts
+walk to. Strokes are in pixels (the ink line is 2.5 at 60 px a unit, as the cast's).
+"""
+
+import math
+import os
+
+PPU = 60
+INK = "#3B2F2A"
+LINE = 2.5
+FINE = 1.6
+
+PAPER = "#F4ECDD"
+VERMILION = "#C8553D"
+INDIGO = "#2F4B7C"
+MOSS = "#6B8F47"
+OCHRE = "#D9A441"
+SAKURA = "#E8A5A5"
+NIGHT = "#1E2A44"
+SKIN = "#F2D2B6"
+SNOW = "#FAFAF7"
+WOOD = "#B07A45"
+DARK_WOOD = "#6E4A30"
+STONE = "#A7A29A"
+EARTH = "#C9A77C"
+TATAMI = "#D8CB8E"
+SHOJI = "#FBF6EA"
+WATER = "#A9CFE0"
+GLOW = "#F2D45C"
+
+
+def mix(a, b, t):
+    pa = [int(a[i:i + 2], 16) for i in (1, 3, 5)]
+    pb = [int(b[i:i + 2], 16) for i in (1, 3, 5)]
+    return "#" + "".join(f"{round(x + (y - x) * t):02X}" for x, y in zip(pa, pb))
+
+
+def shade(c, t=0.18):
+    return mix(c, INK, t)
+
+
+def light(c, t=0.35):
+    return mix(c, SNOW, t)
+
+
+def fmt(v):
+    s = f"{v:.1f}".rstrip("0").rstrip(".")
+    return "0" if s in ("-0", "") else s
+
+
+class Picture:
+    def __init__(self, left, bottom, width, height):
+        self.left, self.bottom, self.width, self.height = left, bottom, width, height
+        self.parts, self.defs = [], []
+        self.ids = 0
+
+    # World to pixels.
+    def x(self, wx):
+        return (wx - self.left) * PPU
+
+    def y(self, wy):
+        return (self.bottom + self.height - wy) * PPU
+
+    def p(self, pt):
+        return f"{fmt(self.x(pt[0]))},{fmt(self.y(pt[1]))}"
+
+    def _style(self, fill, stroke, width, opacity=None, extra=""):
+        s = f' fill="{fill or "none"}"'
+        if stroke:
+            s += f' stroke="{stroke}" stroke-width="{fmt(width)}"'
+        if opacity is not None:
+            s += f' opacity="{fmt(opacity)}"'
+        return s + extra
+
+    def new_id(self, prefix):
+        self.ids += 1
+        return f"{prefix}{self.ids}"
+
+    # Shapes ---------------------------------------------------------------------------------------
+    def rect(self, x0, y0, x1, y1, fill, stroke=INK, width=LINE, r=0.0, opacity=None):
+        rx = f' rx="{fmt(r * PPU)}"' if r else ""
+        self.parts.append(
+            f'<rect x="{fmt(self.x(min(x0, x1)))}" y="{fmt(self.y(max(y0, y1)))}" width="{fmt(abs(x1 - x0) * PPU)}" '
+            f'height="{fmt(abs(y1 - y0) * PPU)}"{rx}{self._style(fill, stroke, width, opacity)}/>')
+
+    def poly(self, pts, fill, stroke=INK, width=LINE, opacity=None):
+        self.parts.append(f'<path d="M{" L".join(self.p(q) for q in pts)} Z"{self._style(fill, stroke, width, opacity)}/>')
+
+    def line(self, pts, stroke=INK, width=LINE, opacity=None):
+        self.parts.append(f'<path d="M{" L".join(self.p(q) for q in pts)}"{self._style(None, stroke, width, opacity)}/>')
+
+    def curve(self, pts, stroke=INK, width=LINE, fill=None, closed=False, opacity=None):
+        """A smooth line through the points (Catmull-Rom turned into cubic Béziers)."""
+        self.parts.append(f'<path d="{self._smooth(pts, closed)}"{self._style(fill, stroke, width, opacity)}/>')
+
+    def blob(self, pts, fill, stroke=INK, width=LINE, opacity=None):
+        self.curve(pts, stroke, width, fill, closed=True, opacity=opacity)
+
+    def circle(self, cx, cy, r, fill, stroke=INK, width=LINE, opacity=None):
+        self.parts.append(f'<circle cx="{fmt(self.x(cx))}" cy="{fmt(self.y(cy))}" r="{fmt(r * PPU)}"{self._style(fill, stroke, width, opacity)}/>')
+
+    def ellipse(self, cx, cy, rx, ry, fill, stroke=INK, width=LINE, opacity=None):
+        self.parts.append(f'<ellipse cx="{fmt(self.x(cx))}" cy="{fmt(self.y(cy))}" rx="{fmt(rx * PPU)}" ry="{fmt(ry * PPU)}"{self._style(fill, stroke, width, opacity)}/>')
+
+    def raw(self, svg):
+        self.parts.append(svg)
+
+    def gradient(self, stops, vertical=True):
+        """A linear gradient (top to bottom by default); stops are (offset 0..1, colour[, opacity])."""
+        gid = self.new_id("g")
+        coords = 'x1="0" y1="0" x2="0" y2="1"' if vertical else 'x1="0" y1="0" x2="1" y2="0"'
+        s = "".join(
+            f'<stop offset="{o}" stop-color="{c}"' + (f' stop-opacity="{a[0]}"' if a else "") + "/>"
+            for o, c, *a in stops)
+        self.defs.append(f'<linearGradient id="{gid}" {coords}>{s}</linearGradient>')
+        return f"url(#{gid})"
+
+    def radial(self, stops):
+        gid = self.new_id("r")
+        s = "".join(
+            f'<stop offset="{o}" stop-color="{c}"' + (f' stop-opacity="{a[0]}"' if a else "") + "/>"
+            for o, c, *a in stops)
+        self.defs.append(f'<radialGradient id="{gid}">{s}</radialGradient>')
+        return f"url(#{gid})"
+
+    def _smooth(self, pts, closed):
+        n = len(pts)
+        if n < 3:
+            return "M" + " L".join(self.p(q) for q in pts)
+
+        def at(i):
+            if closed:
+                return pts[i % n]
+            return pts[max(0, min(n - 1, i))]
+
+        d = "M" + self.p(pts[0])
+        for i in range(n if closed else n - 1):
+            p0, p1, p2, p3 = at(i - 1), at(i), at(i + 1), at(i + 2)
+            c1 = (p1[0] + (p2[0] - p0[0]) / 6, p1[1] + (p2[1] - p0[1]) / 6)
+            c2 = (p2[0] - (p3[0] - p1[0]) / 6, p2[1] - (p3[1] - p1[1]) / 6)
+            d += f" C{self.p(c1)} {self.p(c2)} {self.p(p2)}"
+        return d + (" Z" if closed else "")
+
+    def save(self, path):
+        w, h = round(self.width * PPU), round(self.height * PPU)
+        defs = f"<defs>{''.join(self.defs)}</defs>" if self.defs else ""
+        body = "".join(self.parts)
+        os.makedirs(os.path.dirname(path), exist_ok=True)
+        with open(path, "w", encoding="utf-8") as f:
+            f.write(f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">'
+                    f'{defs}<g stroke-linejoin="round" stroke-linecap="round">{body}</g></svg>\n')
+
+
+def out(map_name, name):
+    here = os.path.dirname(os.path.abspath(__file__))
+    return os.path.join(here, "..", "..", "src", "Content", "Art", "Maps", map_name, name + ".svg")
