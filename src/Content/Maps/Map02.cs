@@ -19,8 +19,8 @@ public static class Map02
 
     public static readonly Vector3 OhmeStart = new(0, 0, -12);
     public static readonly Vector3 KittenStart = new(-2, 0, -10);
-    public static readonly Vector3 Lantern = new(-2.75f, 0, -12.3f);
-    public static readonly Vector3 Basin = new(2.2f, 0, -14.85f);
+    public static readonly Vector3 Lantern = new(-2.5f, 0, -12.0f);
+    public static readonly Vector3 Basin = new(1.75f, 0, -14.75f);
 
     public static GameObject Build()
     {

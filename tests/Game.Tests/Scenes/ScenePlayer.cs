@@ -52,10 +52,14 @@ public sealed class ScenePlayer : IDisposable
 
     public List<ChangeMap> HandOvers { get; } = new();
 
+    /// <summary>Called once for each message before the player closes it: a test looks at the scene then.</summary>
+    public Action<ShownMessage>? Seen { get; set; }
+
     /// <summary>Frames the player keeps a message open before closing it, by key (none: closes at once).</summary>
     public Dictionary<string, int> Holds { get; } = new();
 
     private int held;
+    private int settling;
 
     /// <summary>Plays until the current map hands over (or the frames run out, which fails).</summary>
     public ChangeMap PlayUntilHandOver(int maxFrames = 30_000)
@@ -76,7 +80,7 @@ public sealed class ScenePlayer : IDisposable
         for (int frame = 0; frame < maxFrames && !done(); frame++)
         {
             rig.Host.Step();
-            Act();
+            if (!done()) Act();
         }
         Assert.True(done(), $"Not reached: {what}. Transcript:\n{string.Join("\n", Transcript)}");
     }
@@ -97,6 +101,7 @@ public sealed class ScenePlayer : IDisposable
     {
         if (rig.Messages.Oldest is { } message)
         {
+            if (held == 0) Seen?.Invoke(message);
             if (Holds.TryGetValue(message.Key, out int frames) && held++ < frames) return;
             held = 0;
             rig.Messages.CloseOne();
@@ -138,6 +143,12 @@ public sealed class ScenePlayer : IDisposable
     private void TapThing()
     {
         if (rig.Map is not { } map || map.MapCamera is not { } camera) return;
+        // The pass changes hands in the frames after a tap: the icons then show the next pass's targets.
+        if (settling > 0)
+        {
+            settling--;
+            return;
+        }
         var waiting = map.GetComponentsInChildren<ObservableEvent>()
             .Where(e => e.balloon is { IsVisible: true })
             .ToList();
@@ -147,7 +158,8 @@ public sealed class ScenePlayer : IDisposable
         var name = Taps.Dequeue();
         var target = waiting.FirstOrDefault(e => e.Name == name);
         Assert.True(target is not null, $"Hint icons show over {names}, not over {name}.");
-        Note($"tap {name}");
+        Note($"tap {name} of {names}");
+        settling = 2;
         rig.Host.Tap(ScreenPoint(camera, target!));
     }
 

@@ -79,6 +79,11 @@ public class Map02 : Map3dBase
                     await ShowMessageAsync("Message02_008", ohme, true);
                     porch = true;
                     break;
+                default:
+                    // Nothing happens; one frame lets the last pass's other waits end (and hide their
+                    // icons) before the next pass shows them again.
+                    await DelayFrame(1);
+                    break;
             }
         }
 
