@@ -1,8 +1,10 @@
+using Quillmoor.Engine.UI.Events;
 using System.Numerics;
 using Quillmoor.Content.Skin;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using R3;
+using Quillmoor.Engine.UI.Controls;
 
 namespace Quillmoor.Content.Tests;
 

@@ -4,6 +4,9 @@ using Quillmoor.Content.Skin;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Mobile;
+using Quillmoor.Engine.UI.Events;
+using Quillmoor.Engine.UI.Text;
+using Quillmoor.Engine.UI.Controls;
 
 namespace Quillmoor.Window.Tests;
 

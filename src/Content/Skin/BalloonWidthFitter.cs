@@ -1,5 +1,7 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
+using Quillmoor.Engine.UI.Layout;
+using Quillmoor.Engine.UI.Text;
 
 namespace Quillmoor.Content.Skin;
 

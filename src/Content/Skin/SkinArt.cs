@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
+using Quillmoor.Engine.UI.Layout;
 
 namespace Quillmoor.Content.Skin;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using static Quillmoor.Content.Skin.SkinNodes;
+using Quillmoor.Engine.UI.Controls;
 
 namespace Quillmoor.Content.Skin;
 

@@ -1,4 +1,6 @@
 using Quillmoor.Engine.UI;
+using Quillmoor.Engine.UI.Text;
+using Quillmoor.Engine.UI.Controls;
 
 namespace Quillmoor.Content.Skin;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using static Quillmoor.Content.Skin.SkinNodes;
+using Quillmoor.Engine.UI.Layout;
+using Quillmoor.Engine.UI.Text;
 
 namespace Quillmoor.Content.Skin;
 

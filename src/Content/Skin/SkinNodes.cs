@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
+using Quillmoor.Engine.UI.Layout;
+using Quillmoor.Engine.UI.Text;
 
 namespace Quillmoor.Content.Skin;
 

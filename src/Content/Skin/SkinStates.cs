@@ -1,6 +1,7 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Mobile;
+using Quillmoor.Engine.UI.Controls;
 
 namespace Quillmoor.Content.Skin;
 

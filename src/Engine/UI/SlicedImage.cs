@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.UI.Layout;
 
 namespace Quillmoor.Engine.UI;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoor.Engine.UI;
-using static Quillmoor.Engine.Tests.UI.UiTestKit;
+using static Quillmoor.TestKit.Ui;
+using Quillmoor.Engine.UI.Layout;
 
 namespace Quillmoor.Engine.Tests.UI;
 
