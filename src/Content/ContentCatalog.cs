@@ -1,4 +1,5 @@
 using Quillmoor.Content.Audio;
+using Quillmoor.Content.Dialogs;
 using Quillmoor.Engine;
 
 namespace Quillmoor.Content;
@@ -14,6 +15,7 @@ public static class ContentCatalog
     {
         AudioContent.Register(catalog, scoresRoot, renderOnWorker);
         catalog.RegisterFont(GothicFontKey, new FontAsset("Gothic", "ja"));
+        DialogContent.Register(catalog);
         return catalog;
     }
 
