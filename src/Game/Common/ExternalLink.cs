@@ -9,7 +9,18 @@ namespace Quillmoor.Game.Common;
 /// </summary>
 public static class ExternalLink
 {
-    public static bool IsOpenable(string? address) => SystemUrlOpener.TryValidate(address, out _);
+    // Letters, digits and the marks an address may carry; no spaces, quotes or brackets.
+    private const string AddressMarks = "-._~:/?#[]@!$&()*+,;=%";
+
+    public static bool IsOpenable(string? address)
+    {
+        if (string.IsNullOrEmpty(address)) return false;
+        foreach (var c in address)
+        {
+            if (!char.IsAsciiLetterOrDigit(c) && !AddressMarks.Contains(c)) return false;
+        }
+        return SystemUrlOpener.TryValidate(address, out _);
+    }
 
     /// <summary>True when the address was handed to the opener and it accepted it.</summary>
     public static bool Open(NativeService? native, string? address)
