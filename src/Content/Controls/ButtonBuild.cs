@@ -31,9 +31,7 @@ public static class ButtonBuild
         UiBuild.RoundedFill(shadow, ControlLook.PaperShade, radius);
         UiBuild.OutlinedBox(rt, face, line, radius);
         UiBuild.Label(UiBuild.Stretched("Label", rt, 8), labelKey, ControlLook.ButtonSize, text);
-        var button = rt.GameObject.AddComponent<ExtendButton>();
-        button.Colors = ControlLook.ButtonColors;
-        return button;
+        return Tinted(rt.GameObject.AddComponent<ExtendButton>());
     }
 
     /// <summary>A square paper button with a drawn cross, for closing.</summary>
@@ -48,8 +46,19 @@ public static class ButtonBuild
             bar.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathF.PI / 180f);
             UiBuild.Fill(bar, ControlLook.Ink);
         }
-        var button = rt.GameObject.AddComponent<ExtendButton>();
+        return Tinted(rt.GameObject.AddComponent<ExtendButton>());
+    }
+
+    /// <summary>
+    /// The look's state colours on every drawn part but the labels: the group tint would double a
+    /// label's colour, and a label reads best at its own ink anyway.
+    /// </summary>
+    public static ExtendButton Tinted(ExtendButton button)
+    {
         button.Colors = ControlLook.ButtonColors;
+        button.TargetGraphics = button.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true)
+            .Where(g => g is not TextLabel && !ReferenceEquals(g, button.GameObject.GetComponent<Graphic>()))
+            .ToList();
         return button;
     }
 

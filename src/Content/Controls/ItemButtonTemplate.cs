@@ -26,8 +26,7 @@ public static class ItemButtonTemplate
         image.PreserveAspect = true;
         thumbnail.GameObject.SetActive(false);
 
-        var button = root.GameObject.AddComponent<ExtendButton>();
-        button.Colors = ControlLook.ButtonColors;
+        var button = ButtonBuild.Tinted(root.GameObject.AddComponent<ExtendButton>());
         var view = root.GameObject.AddComponent<ItemButton>();
         view.Button = button;
         view.ThumbnailImage = image;

@@ -33,8 +33,7 @@ public static class LoadListItemTemplate
         labelRect.OffsetMax = new Vector2(-24, 0);
         var label = UiBuild.Text(labelRect, "", ControlLook.BodySize, ControlLook.Ink, TextAnchor.MiddleLeft);
 
-        var button = root.GameObject.AddComponent<ExtendButton>();
-        button.Colors = ControlLook.ButtonColors;
+        var button = ButtonBuild.Tinted(root.GameObject.AddComponent<ExtendButton>());
         var view = root.GameObject.AddComponent<LoadListItem>();
         view.ContentButton = button;
         view.LabelText = label;

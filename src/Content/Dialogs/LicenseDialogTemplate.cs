@@ -15,7 +15,7 @@ namespace Quillmoor.Content.Dialogs;
 /// </summary>
 public static class LicenseDialogTemplate
 {
-    public static readonly Vector2 PanelSize = new(960, 1720);
+    public static readonly Vector2 PanelSize = new(960, 1600);
 
     public const float TextSize = 26;
 

@@ -8,7 +8,7 @@ namespace Quillmoor.Content.Dialogs;
 /// <summary>The menu: the privacy policy, the licence texts and close.</summary>
 public static class MenuDialogTemplate
 {
-    public static readonly Vector2 PanelSize = new(860, 820);
+    public static readonly Vector2 PanelSize = new(860, 760);
 
     public static GameObject Build()
     {

@@ -21,7 +21,7 @@ public static class OptoutPageTemplate
         var rule = UiBuild.Rect("Rule", panel, new Vector2(120, 6), new Vector2(0, -156), new Vector2(0.5f, 1), new Vector2(0.5f, 1));
         UiBuild.RoundedFill(rule, ControlLook.Vermilion, 3);
         var message = UiBuild.Rect("Message", panel, new Vector2(760, 400), new Vector2(0, -220), new Vector2(0.5f, 1), new Vector2(0.5f, 1));
-        var label = UiBuild.Label(message, "Optout_Message", ControlLook.BodySize, ControlLook.Ink, TextAnchor.UpperLeft);
+        var label = UiBuild.Label(message, "Optout_Message", ControlLook.BodySize, ControlLook.Ink, TextAnchor.UpperCenter);
         label.LineSpacing = 1.3f;
 
         var top = new Vector2(0.5f, 1);
