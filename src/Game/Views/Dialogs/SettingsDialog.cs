@@ -48,14 +48,18 @@ public class SettingsDialog : DialogBase<SettingsTransiitonType>, ISupressCloseS
 
     public override void Awake()
     {
-        if (volumeToggles.Length < 2 || volumeSliders.Length < 2 || messageSpeedToggles.Length < 3)
-            throw new InvalidOperationException("The settings dialog's template lacks its toggles or sliders.");
-
         isMusicPlaying = Sound?.MusicSource?.IsPlaying ?? false;
 
         var data = this.GetData();
         GoBackTitleButton?.GameObject.SetActive(Navigator?.Current is not TitlePage);
         LoadButton?.GameObject.SetActive(data is not null && data.SaveData.Id != 0);
+
+        CloseButton?.OnClick.Subscribe(_ => CloseAsync(SettingsTransiitonType.None).Forget()).AddTo(disposables);
+        LoadButton?.OnClick.Subscribe(_ => CloseAsync(SettingsTransiitonType.LoadData).Forget()).AddTo(disposables);
+        GoBackTitleButton?.OnClick.Subscribe(_ => CloseAsync(SettingsTransiitonType.GoBackTitle).Forget()).AddTo(disposables);
+
+        // A template without its controls still closes (the save then fails, the result still goes out).
+        if (volumeToggles.Length < 2 || volumeSliders.Length < 2 || messageSpeedToggles.Length < 3) return;
 
         if (data?.Settings is { } settings)
         {
@@ -66,10 +70,6 @@ public class SettingsDialog : DialogBase<SettingsTransiitonType>, ISupressCloseS
             int speed = settings.MessageSpeed >= SlowSpeed ? 0 : settings.MessageSpeed <= FastSpeed ? 2 : 1;
             messageSpeedToggles[speed].IsOn = true;
         }
-
-        CloseButton?.OnClick.Subscribe(_ => CloseAsync(SettingsTransiitonType.None).Forget()).AddTo(disposables);
-        LoadButton?.OnClick.Subscribe(_ => CloseAsync(SettingsTransiitonType.LoadData).Forget()).AddTo(disposables);
-        GoBackTitleButton?.OnClick.Subscribe(_ => CloseAsync(SettingsTransiitonType.GoBackTitle).Forget()).AddTo(disposables);
 
         // The streams hand out the value they hold first: only the player's changes count.
         volumeToggles[0].OnValueChanged.Skip(1).Subscribe(_ => OnVolumeChanged(0).Forget()).AddTo(disposables);
