@@ -1,5 +1,6 @@
 using Quillmoor.Content.Art;
 using Quillmoor.Content.Audio;
+using Quillmoor.Content.Dialogs;
 using Quillmoor.Engine;
 
 namespace Quillmoor.Content;
@@ -16,6 +17,7 @@ public static class ContentCatalog
         AudioContent.Register(catalog, scoresRoot, renderOnWorker);
         ScreenArtContent.Register(catalog);
         catalog.RegisterFont(GothicFontKey, new FontAsset("Gothic", "ja"));
+        DialogContent.Register(catalog);
         return catalog;
     }
 
