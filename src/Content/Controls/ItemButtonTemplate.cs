@@ -3,6 +3,7 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Views.Controls;
 using Quillmoor.Mobile;
+using Quillmoor.Engine.UI.Controls;
 
 namespace Quillmoor.Content.Controls;
 

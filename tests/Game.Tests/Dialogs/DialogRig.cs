@@ -158,7 +158,7 @@ public sealed class RecordingMixer : SoundMixer
 
     public override Task PlaySoundAsync(AudiosBase audio)
     {
-        Played.Add((audio, SoundVolume, SoundSource?.Mute ?? false));
+        Played.Add((audio, SoundSource?.Volume ?? 0f, SoundSource?.Mute ?? false));
         return base.PlaySoundAsync(audio);
     }
 }

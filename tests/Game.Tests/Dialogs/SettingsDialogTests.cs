@@ -144,10 +144,10 @@ public class SettingsDialogTests : CleanGame
 
         dialog.VolumeSliders[0].Value = 8;
         Rig().Host.Step();
-        Assert.Equal(0.56f, Rig().Mixer.MusicVolume, 4);
+        Assert.Equal(0.56f, Rig().Mixer.MusicSource!.Volume, 4);
         dialog.VolumeSliders[0].Value = 5;
         Rig().Host.Step();
-        Assert.Equal(0.35f, Rig().Mixer.MusicVolume, 4);
+        Assert.Equal(0.35f, Rig().Mixer.MusicSource!.Volume, 4);
         Assert.Same(clip, music.Clip);
         Assert.True(music.IsPlaying);
     }
@@ -171,7 +171,7 @@ public class SettingsDialogTests : CleanGame
         host.Step(3);
         Assert.True(music.IsPlaying);
         Assert.Equal(Audios.SolvennaMaterial_Sakuya2_loop.Path, music.Clip!.Name);
-        Assert.Equal(0.35f, Rig().Mixer.MusicVolume, 4);
+        Assert.Equal(0.35f, Rig().Mixer.MusicSource!.Volume, 4);
 
         // Released again mid-fade: stopped, a frame, and started afresh.
         host.Step(30);
@@ -213,8 +213,8 @@ public class SettingsDialogTests : CleanGame
 
         dialog.VolumeSliders[1].Value = step;
         Rig().Host.Step(2);
-        Assert.Equal(volume, mixer.SoundVolume, 4);
-        Assert.Equal(volume, mixer.EnvironmentVolume, 4);
+        Assert.Equal(volume, mixer.SoundSource!.Volume, 4);
+        Assert.Equal(volume, mixer.EnvironmentSource!.Volume, 4);
         Assert.Equal(clicks, mixer.Played.Count(p => p.Audio == Audios.MoveCursor));
         if (clicks > 0) Assert.Equal(volume, mixer.Played.Single().Volume, 4);
     }

@@ -95,9 +95,13 @@ public class SettingsDialog : DialogBase<SettingsTransiitonType>, ISupressCloseS
                 await DelayFrame(1);
             }
             bool muted = !volumeToggles[0].IsOn;
-            if (music is not null) music.Mute = muted;
-            mixer.MusicVolume = volumeSliders[0].Value * SoundMixer.MusicScale / 10f;
-            if (!muted && mixer.MusicVolume > 0 && !isMusicPlaying)
+            float musicVolume = volumeSliders[0].Value * SoundMixer.MusicScale / 10f;
+            if (music is not null)
+            {
+                music.Mute = muted;
+                music.Volume = musicVolume;
+            }
+            if (!muted && musicVolume > 0 && !isMusicPlaying)
             {
                 previewStarted = true;
                 await mixer.PlayMusicAsync(Audios.SolvennaMaterial_Sakuya2_loop, 0f, canRepeat: true);
@@ -107,11 +111,13 @@ public class SettingsDialog : DialogBase<SettingsTransiitonType>, ISupressCloseS
         else
         {
             bool muted = !volumeToggles[1].IsOn;
-            if (mixer.SoundSource is { } sound) sound.Mute = muted;
-            if (mixer.EnvironmentSource is { } environment) environment.Mute = muted;
             float volume = MathF.Floor(volumeSliders[1].Value) / 10f;
-            mixer.SoundVolume = volume;
-            mixer.EnvironmentVolume = volume;
+            foreach (var source in new[] { mixer.SoundSource, mixer.EnvironmentSource })
+            {
+                if (source is null) continue;
+                source.Mute = muted;
+                source.Volume = volume;
+            }
             if (!muted && volume > 0) await mixer.PlaySoundAsync(Audios.MoveCursor);
         }
     }
