@@ -125,7 +125,7 @@ public sealed class EngineRuntime : IDisposable
             {
                 if (b.Started || !b.IsActiveAndEnabled) continue;
                 b.Started = true;
-                LifecycleDispatcher.Guard(b, b.Start);
+                StartGuarded(b);
             }
             RunHooks(FramePhase.Start);
             Drain();
@@ -134,7 +134,7 @@ public sealed class EngineRuntime : IDisposable
             Drain();
 
             foreach (var b in Behaviours.Snapshot())
-                if (b.Started && b.IsActiveAndEnabled) LifecycleDispatcher.Guard(b, b.Update);
+                if (b.Started && b.IsActiveAndEnabled) UpdateGuarded(b);
             RunHooks(FramePhase.Update);
             RunFrameItems();
             Drain();
@@ -147,7 +147,7 @@ public sealed class EngineRuntime : IDisposable
             Drain();
 
             foreach (var b in Behaviours.Snapshot())
-                if (b.Started && b.IsActiveAndEnabled) LifecycleDispatcher.Guard(b, b.LateUpdate);
+                if (b.Started && b.IsActiveAndEnabled) LateUpdateGuarded(b);
             RunHooks(FramePhase.LateUpdate);
             Drain();
 
@@ -169,6 +169,26 @@ public sealed class EngineRuntime : IDisposable
     }
 
     private void Drain() => Context.Drain();
+
+    // Called directly rather than through a delegate: a method group made into an Action per
+    // behaviour per frame is garbage the loop makes every frame.
+    private static void StartGuarded(ScriptBehaviour b)
+    {
+        try { b.Start(); }
+        catch (Exception ex) { ReportError(ex); }
+    }
+
+    private static void UpdateGuarded(ScriptBehaviour b)
+    {
+        try { b.Update(); }
+        catch (Exception ex) { ReportError(ex); }
+    }
+
+    private static void LateUpdateGuarded(ScriptBehaviour b)
+    {
+        try { b.LateUpdate(); }
+        catch (Exception ex) { ReportError(ex); }
+    }
 
     private void RunFrameItems()
     {
