@@ -1,3 +1,5 @@
+using Quillmoor.Content;
+using Quillmoor.Content.Audio;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Raylib;
 
@@ -6,7 +8,10 @@ namespace Quillmoor.Desktop;
 /// <summary>Runs the game in a window until it is closed (or a frame limit is reached).</summary>
 public sealed class DesktopGame : IDisposable
 {
+    private const string ProbeLine = "はじまりの朝、ひかりの庭へ";
+
     private readonly DesktopOptions options;
+    private readonly StartupTimes times = new();
     private readonly RaylibBackend backend;
     private readonly EngineRuntime runtime;
     private readonly LocaleGlyphs glyphs;
@@ -15,20 +20,46 @@ public sealed class DesktopGame : IDisposable
     public DesktopGame(DesktopOptions options)
     {
         this.options = options;
+        times.Mark("main");
         EngineLog.Enabled = options.Debug;
         if (options.DataDirectory is { } dataDir) Quillmoor.Mobile.NativeService.SetDataPath(dataDir);
+
+        // The font is found and its atlas built for the whole locale on a worker while the window opens.
+        var fonts = new FontCache();
+        fonts.Prepare(FontCache.DefaultFont.Language, () => LocaleTexts(FontCache.DefaultFont.Language).Append(ProbeLine));
         backend = new RaylibBackend(new RaylibOptions
         {
             Title = "Quillmoor",
             Width = options.Width,
             Height = options.Height,
             Debug = options.Debug,
-        });
+            Msaa = options.Msaa,
+            // A screenshot run rasterises on the loop, so its picture does not depend on the workers' pace.
+            RasterWorker = options.ScreenshotPath is null ? job => Task.Run(job) : null,
+        }, fonts);
+        times.Mark("window");
+
         runtime = new EngineRuntime(backend, new RealClock()) { TargetFrameRate = 30 };
         runtime.ErrorSink = OnError;
-        Quillmoor.Content.ContentCatalog.Configure(runtime, renderOnWorker: true);
-        glyphs = LocaleGlyphs.Attach(LocalizationSettings.Of(runtime), backend.Context.Fonts);
-        backend.AddPass(new ProbeTextPass("はじまりの朝、ひかりの庭へ"));
+        var audioCache = new RenderedAudioCache(Path.Combine(CacheFolder(options), "audio"));
+        Task.Run(audioCache.PruneOtherVersions);
+        ContentCatalog.Configure(runtime, renderOnWorker: true, audioCache: audioCache);
+        glyphs = LocaleGlyphs.Attach(LocalizationSettings.Of(runtime), fonts);
+        backend.AddPass(new ProbeTextPass(ProbeLine));
+        times.Mark("content");
+    }
+
+    /// <summary>The cache folder: as given, else inside a given data directory (tests, portable runs), else the user's.</summary>
+    private static string CacheFolder(DesktopOptions options) =>
+        options.CacheDirectory ?? (options.DataDirectory is { } data ? Path.Combine(data, "cache") : CacheDirectory.Resolve());
+
+    // Every character the locale's tables can show: the atlas is built once for all of them.
+    private static IEnumerable<string> LocaleTexts(string locale)
+    {
+        var folder = Path.Combine(ContentPaths.Localization, locale);
+        if (!Directory.Exists(folder)) yield break;
+        foreach (var file in Directory.EnumerateFiles(folder, "*.txt", SearchOption.AllDirectories))
+            yield return File.ReadAllText(file);
     }
 
     public void Run()
@@ -40,10 +71,27 @@ public sealed class DesktopGame : IDisposable
             if (options.Frames is { } limit && frames == limit && options.ScreenshotPath is { } shot)
                 backend.RequestScreenshot(shot);
             runtime.RunFrame();
+            if (frames == 1) OnFirstFrame();
             // A stopped start-up leaves nothing to play: end with its reason rather than a blank window.
             if (startupFailure is not null) throw startupFailure;
             if (options.Frames is { } max && frames >= max) break;
         }
+    }
+
+    private void OnFirstFrame()
+    {
+        double firstFrame = times.Now;
+        // The rasteriser's libraries load on a worker now, before the first art needs them.
+        backend.Context.Textures.WarmUp();
+        if (!options.Debug) return;
+        var font = backend.Context.Fonts.Prepared;
+        times.Print(Console.Out, firstFrame, new[]
+        {
+            $"STARTUP renderer {backend.Renderer ?? "unknown"} msaa={(backend.MsaaOn ? "on" : "off")}",
+            font is null
+                ? "STARTUP font not ready"
+                : $"STARTUP font {font.Path ?? "none"} glyphs={font.Glyphs} locate={font.LocateMilliseconds:F0}ms atlas={font.BuildMilliseconds:F0}ms (on a worker)",
+        });
     }
 
     private void OnError(Exception ex)
