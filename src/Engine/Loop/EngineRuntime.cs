@@ -73,7 +73,8 @@ public sealed class EngineRuntime : IDisposable
     public void MakeCurrent()
     {
         current = this;
-        ambient.Value = this;
+        // Setting an async-local makes a new execution context: only when it changes, not every frame.
+        if (ambient.Value != this) ambient.Value = this;
         Context.LoopThreadId = Environment.CurrentManagedThreadId;
         SynchronizationContext.SetSynchronizationContext(Context);
     }
@@ -223,6 +224,12 @@ public sealed class EngineRuntime : IDisposable
         bool paused = Backend.IsPaused;
         if (paused == wasPaused) return;
         wasPaused = paused;
+        // Apart, so the closure is only made when the pause changes, not every frame.
+        SendPause(paused);
+    }
+
+    private void SendPause(bool paused)
+    {
         foreach (var b in Behaviours.Snapshot())
             if (b.IsActiveAndEnabled) LifecycleDispatcher.Guard(b, () => b.OnApplicationPause(paused));
     }
