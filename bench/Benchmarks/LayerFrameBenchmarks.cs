@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using BenchmarkDotNet.Attributes;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
@@ -8,10 +9,14 @@ namespace Quillmoor.Benchmarks;
 /// <summary>
 /// A whole frame in a real window with K full-window layers over the clear colour: an opaque
 /// backdrop first, then translucent ones (fades, captions). Under a software rasteriser each layer
-/// is a share of a core at 30 frames a second, so art keeps them few.
+/// is a share of a core at 30 frames a second, so art keeps them few. Each frame waits for the
+/// renderer to finish (glFinish), so a software rasteriser's threads are inside the figure.
 /// </summary>
 public class LayerFrameBenchmarks
 {
+    [DllImport("libGL.so.1")]
+    private static extern void glFinish();
+
     private BenchWindow window = null!;
     private string folder = null!;
 
@@ -49,5 +54,9 @@ public class LayerFrameBenchmarks
     }
 
     [Benchmark]
-    public void Frame() => window.Runtime.RunFrame();
+    public void Frame()
+    {
+        window.Runtime.RunFrame();
+        glFinish();
+    }
 }

@@ -80,9 +80,17 @@ public sealed class FontCache : IDisposable
             try
             {
                 var set = new HashSet<int>(baseSet);
-                foreach (var text in texts())
-                    foreach (var rune in text.EnumerateRunes())
-                        if (rune.Value >= 32) set.Add(rune.Value);
+                try
+                {
+                    foreach (var text in texts())
+                        foreach (var rune in text.EnumerateRunes())
+                            if (rune.Value >= 32) set.Add(rune.Value);
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    // Texts that cannot be read now are added when they load; the font must not wait on them.
+                    EngineLog.Info($"Cannot read the texts to prepare the font for '{language}': {ex.Message}");
+                }
                 var image = FontAtlasImage.Build(path, set, BaseSize);
                 built.SetResult(image);
                 return Prepared = new PreparedFont(language, path, image.Codepoints.Length, locateMs, watch.Elapsed.TotalMilliseconds - locateMs);
