@@ -25,7 +25,7 @@ public sealed class DesktopGame : IDisposable
         if (options.DataDirectory is { } dataDir) Quillmoor.Mobile.NativeService.SetDataPath(dataDir);
 
         // The font is found and its atlas built for the whole locale on a worker while the window opens.
-        var fonts = new FontCache();
+        var fonts = new FontCache(rebuildOnWorker: true);
         fonts.Prepare(FontCache.DefaultFont.Language, () => LocaleTexts(FontCache.DefaultFont.Language).Append(ProbeLine));
         backend = new RaylibBackend(new RaylibOptions
         {
@@ -35,7 +35,7 @@ public sealed class DesktopGame : IDisposable
             Debug = options.Debug,
             Msaa = options.Msaa,
             // A screenshot run rasterises on the loop, so its picture does not depend on the workers' pace.
-            RasterWorker = options.ScreenshotPath is null ? job => Task.Run(job) : null,
+            RasterWorker = options.ScreenshotPath is null ? RunArtJob : null,
         }, fonts);
         times.Mark("window");
 
@@ -48,6 +48,14 @@ public sealed class DesktopGame : IDisposable
         backend.AddPass(new ProbeTextPass(ProbeLine));
         times.Mark("content");
     }
+
+    // Art is rasterised on half the cores at most: a map's worth of frames at once must not starve
+    // the loop, the sound renders or a software rasteriser's own threads.
+    private static readonly TaskScheduler ArtScheduler =
+        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Max(1, Environment.ProcessorCount / 2)).ConcurrentScheduler;
+
+    private static Task<RasterImage> RunArtJob(Func<RasterImage> job) =>
+        Task.Factory.StartNew(job, CancellationToken.None, TaskCreationOptions.DenyChildAttach, ArtScheduler);
 
     /// <summary>The cache folder: as given, else inside a given data directory (tests, portable runs), else the user's.</summary>
     private static string CacheFolder(DesktopOptions options) =>

@@ -27,7 +27,15 @@ public sealed class FontAtlasWindowTests
         foreach (var c in "庭の朝顔鶴アa。")
             Assert.True(fonts.TryGetAdvance(FontCache.DefaultFont, c, out var advance) && advance > 0, $"'{c}'");
         Assert.True(fonts.Covers("はじまり、カタカナ！"));
-        Assert.Equal(atlas, fonts.GetAtlas(FontCache.DefaultFont));
+        Assert.Same(atlas, fonts.GetAtlas(FontCache.DefaultFont));
+
+        // A character outside the set joins the atlas at the start of the next frame (on a worker in the window).
+        Assert.False(fonts.TryGetAdvance(FontCache.DefaultFont, '鷺', out _));
+        var runtime = new EngineRuntime(backend, new SimulatedClock());
+        try { runtime.RunFrame(); }
+        finally { runtime.Dispose(); }
+        Assert.True(fonts.TryGetAdvance(FontCache.DefaultFont, '鷺', out var heron) && heron > 0);
+        Assert.Equal(atlas.GlyphCount + 1, fonts.GetAtlas(new FontAsset("Gothic", "ja"))!.GlyphCount);
     }
 
     public static TheoryData<string> CollectionFonts() =>

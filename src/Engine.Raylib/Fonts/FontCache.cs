@@ -8,8 +8,8 @@ namespace Quillmoor.Engine.Raylib;
 /// Raylib fonts for <see cref="FontAsset"/>s: one atlas per font file, shared by every asset that
 /// names the file (or the language it serves). The atlas holds a glyph set made once for the
 /// locale's whole character set (<see cref="Prepare"/>, on a worker at start-up); a text with a
-/// character outside it (<see cref="Require(string)"/>) has the atlas rebuilt on a worker, and
-/// until the new one arrives the old one draws.
+/// character outside it (<see cref="Require(string)"/>) has the atlas rebuilt, in the window on a
+/// worker while the old one draws.
 /// </summary>
 public sealed class FontCache : IDisposable
 {
@@ -37,13 +37,22 @@ public sealed class FontCache : IDisposable
     }
 
     private readonly Func<string, string?> locate;
+    private readonly bool rebuildOnWorker;
     private readonly Dictionary<string, Task<string?>> languages = new();
     private readonly Dictionary<string, FileFont> files = new();
     private readonly SortedSet<int> codepoints = new(BaseCharacters());
     private bool disposed;
 
     /// <param name="locate">Finds the font file of a language (fontconfig by default); asked once per language.</param>
-    public FontCache(Func<string, string?>? locate = null) => this.locate = locate ?? SystemFontLocator.Find;
+    /// <param name="rebuildOnWorker">
+    /// Rebuild an atlas for new characters on a worker while the old one draws (the window); else at
+    /// the start of the next frame, so every frame shows the same whatever the timing (tests).
+    /// </param>
+    public FontCache(Func<string, string?>? locate = null, bool rebuildOnWorker = false)
+    {
+        this.locate = locate ?? SystemFontLocator.Find;
+        this.rebuildOnWorker = rebuildOnWorker;
+    }
 
     /// <summary>Time taken by the last start-up preparation, for the debug report.</summary>
     public PreparedFont? Prepared { get; private set; }
@@ -221,19 +230,29 @@ public sealed class FontCache : IDisposable
         if (file.Building is { IsCompleted: true }) Adopt(file);
         if (file.Atlas is not null || file.Failed) return file.Atlas;
         // First use: the font is needed now. A start-up preparation is waited for; otherwise it is built here, once.
-        file.Building ??= Task.FromResult(BuildNow(path));
+        file.Building ??= BuildNow(path);
         try { file.Building.Wait(); }
         catch (AggregateException) { /* Adopt reports it */ }
         Adopt(file);
         return file.Atlas;
     }
 
-    private FontAtlasImage BuildNow(string path) => FontAtlasImage.Build(path, codepoints.ToArray(), BaseSize);
+    private Task<FontAtlasImage> BuildNow(string path)
+    {
+        try { return Task.FromResult(FontAtlasImage.Build(path, codepoints.ToArray(), BaseSize)); }
+        catch (Exception ex) { return Task.FromException<FontAtlasImage>(ex); }
+    }
 
     private void StartBuild(string path, FileFont file)
     {
         var set = codepoints.ToArray();
-        file.Building = Task.Run(() => FontAtlasImage.Build(path, set, BaseSize));
+        if (rebuildOnWorker)
+        {
+            file.Building = Task.Run(() => FontAtlasImage.Build(path, set, BaseSize));
+            return;
+        }
+        file.Building = BuildNow(path);
+        Adopt(file);
     }
 
     private void Adopt(FileFont file)
