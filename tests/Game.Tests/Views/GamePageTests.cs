@@ -191,6 +191,26 @@ public class GamePageTests : CleanGame
     }
 
     [Fact]
+    public void An_item_whose_picture_will_not_load_still_opens_with_its_options_so_the_prompt_can_come_back()
+    {
+        rig.SpriteFailures.Add(Items.CatFood.Id);
+        rig.Model.ChangeItems([Items.CatFood]);
+        var answer = page.SelectAsync(["Yes", "No"], CancellationToken.None);
+        rig.Host.Step(2);
+
+        page.OnItemButttonClicked(Strip()[0]).Forget();
+        rig.Host.Step(2);
+        Assert.True(page.itemView!.ActiveSelf);
+        Assert.Null(page.itemThumbnailImage!.Sprite);
+
+        rig.Tap(Buttons(page.itemGroup)[^1]);
+        rig.Host.Step();
+        Assert.True(page.optionGroup!.GameObject.ActiveSelf);
+        Assert.Equal(2, Buttons(page.optionGroup).Count);
+        Assert.False(answer.IsCompleted);
+    }
+
+    [Fact]
     public void An_acquired_item_is_marked_opened_and_announced_once()
     {
         Carry(Items.Katsuo);
