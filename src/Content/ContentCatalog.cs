@@ -19,6 +19,8 @@ public static class ContentCatalog
         ScreenArtContent.Register(catalog);
         catalog.RegisterFont(GothicFontKey, new FontAsset("Gothic", "ja"));
         DialogContent.Register(catalog);
+        Pages.PageTemplates.Register(catalog);
+        Pages.StandInMaps.Register(catalog);
         return catalog;
     }
 

@@ -1,17 +1,125 @@
+using System.Numerics;
+using Quillmoor.Content.Pages;
 using Quillmoor.Engine;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Common.Views;
+using Quillmoor.Game.Views.Behaviors;
+using Quillmoor.Mobile;
 
 namespace Quillmoor.Content.Scenes;
 
-/// <summary>The main scene: for now only the camera that grounds every screen in paper colour.</summary>
+/// <summary>
+/// The main scene: the main view with its paper-grounded main camera, the two map cameras stacked on
+/// it, the map container, the scene's tap raycaster, and the interface canvas with the page viewport,
+/// the message layer, the screen fade and the loading mark.
+/// </summary>
 public static class MainScene
 {
-    public static readonly Color Paper = Color.FromHex("#F4ECDD");
+    public static readonly Color Paper = Palette.Paper;
+
+    /// <summary>Canvas units of the 1080-wide design; the layout fits it to the window.</summary>
+    public static readonly Vector2 ReferenceResolution = new(1080, 1920);
+
+    /// <summary>The 3D map camera looks down onto the floor at this pitch (degrees).</summary>
+    public const float Map3dPitch = 14f;
 
     public static void Build(Scene scene)
     {
-        var camera = new GameObject("MainCamera").AddComponent<Camera>();
-        camera.BackgroundColor = Paper;
-        camera.Tag = "MainCamera";
-        scene.Add(camera.GameObject);
+        var root = new GameObject("Main");
+        var view = root.AddComponent<MainView>();
+
+        // Clears to paper only: the maps are drawn by the map cameras stacked on it.
+        var main = Child<Camera>(root, "MainCamera");
+        main.Tag = "MainCamera";
+        main.BackgroundColor = Paper;
+        main.CullingMask = 0;
+
+        var map2d = Child<Camera>(root, "Map2dCamera");
+        map2d.RenderType = CameraRenderType.Overlay;
+        map2d.Orthographic = true;
+        map2d.OrthographicSize = MainView.MinOrthographicSize;
+        map2d.Transform.LocalPosition = new Vector3(0, 0, -10);
+        map2d.GameObject.SetActive(false);
+
+        var map3d = Child<Camera>(root, "Map3dCamera");
+        map3d.RenderType = CameraRenderType.Overlay;
+        map3d.Orthographic = false;
+        map3d.FieldOfView = 40f;
+        map3d.Transform.LocalRotation = EulerAngles.ToQuaternion(new Vector3(Map3dPitch, 0, 0));
+        map3d.GameObject.SetActive(false);
+
+        // Only balloons are placed through it; it draws nothing of the world.
+        var ui = Child<Camera>(root, "UICamera");
+        ui.RenderType = CameraRenderType.Overlay;
+        ui.Orthographic = true;
+        ui.CullingMask = 0;
+
+        var maps = new GameObject("Map");
+        maps.Transform.SetParent(root.Transform, false);
+
+        var taps = Child<MapRaycaster>(root, "GameRaycaster");
+
+        var canvas = UiParts.Stretched("UI", root.Transform);
+        canvas.GameObject.AddComponent<Canvas>();
+        var scaler = canvas.GameObject.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = ReferenceResolution;
+        scaler.MatchWidthOrHeight = 1;
+        var group = canvas.GameObject.AddComponent<CanvasGroup>();
+
+        var viewport = UiParts.Stretched("Viewport", canvas);
+        BuildMessageLayer(canvas);
+        var transition = BuildTransition(canvas);
+        var loading = BuildLoading(canvas);
+
+        view.UIView = canvas;
+        view.UICanvas = group;
+        view.Scaler = scaler;
+        view.Viewport = viewport;
+        view.GameCamera = main;
+        view.UICamera = ui;
+        view.GameRaycaster = taps;
+        view.Transition = transition;
+        view.LoadingIndicator = loading;
+        view.Map = maps.Transform;
+        view.Map2dCamera = map2d;
+        view.Map3dCamera = map3d;
+        scene.Add(root);
+    }
+
+    private static T Child<T>(GameObject parent, string name) where T : Component, new()
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        return go.AddComponent<T>();
+    }
+
+    // Balloons and captions draw over the page.
+    private static void BuildMessageLayer(RectTransform canvas)
+    {
+        var layer = UiParts.Stretched("MessageLayer", canvas);
+        layer.GameObject.AddComponent<MessageLayer>();
+    }
+
+    // The whole window, band included, goes to ink between maps.
+    private static TransitionViewFade BuildTransition(RectTransform canvas)
+    {
+        var root = UiParts.Stretched("Transition", canvas);
+        var fade = root.GameObject.AddComponent<TransitionViewFade>();
+        var cover = UiParts.Stretched("Cover", root);
+        fade.Fade = UiParts.Fill(cover, Palette.Ink, raycast: true);
+        var group = cover.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0;
+        fade.Group = group;
+        cover.GameObject.SetActive(false);
+        return fade;
+    }
+
+    // A small vermilion mark in the lower right, hidden until something loads for long.
+    private static GameObject BuildLoading(RectTransform canvas)
+    {
+        var mark = UiParts.Rect("Loading", canvas, new Vector2(1, 0), new Vector2(48, 48), new Vector2(-60, 150));
+        UiParts.Fill(mark, Palette.Vermilion);
+        mark.GameObject.SetActive(false);
+        return mark.GameObject;
     }
 }

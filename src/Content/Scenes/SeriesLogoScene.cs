@@ -1,45 +1,64 @@
 using System.Numerics;
+using Quillmoor.Content.Pages;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Enums;
+using Quillmoor.Game.Views;
 using Quillmoor.Mobile;
-using Quillmoor.Engine.UI.Text;
 
 namespace Quillmoor.Content.Scenes;
 
-/// <summary>The logo scene: the series name in ink, centred on the paper of the main scene.</summary>
+/// <summary>
+/// The logo scene over everything: on paper, a short note on how the story is played, then the
+/// series logo (a vermilion seal and the series name) fading in and out with its chime.
+/// </summary>
 public static class SeriesLogoScene
 {
-    public static readonly Color Ink = Color.FromHex("#3B2F2A");
-    public static readonly Color Vermilion = Color.FromHex("#C8553D");
+    public static readonly Color Ink = Palette.Ink;
+    public static readonly Color Vermilion = Palette.Vermilion;
 
     /// <summary>Canvas units of the 1080-wide reference.</summary>
     public static readonly Vector2 ReferenceResolution = new(1080, 1920);
+
+    /// <summary>Drawn above the main scene's interface.</summary>
+    public const int SortOrder = 50;
+
+    /// <summary>The logo's alpha over the timeline: in over 1 s, held, out by 4.5 s.</summary>
+    public static readonly AnimationCurve LogoAlpha = new(
+        new Keyframe(0, 0), new Keyframe(1.0f, 1), new Keyframe(3.5f, 1), new Keyframe(4.5f, 0));
 
     public static void Build(Scene scene)
     {
         var project = DependencyContainer.Instance.Resolve<ProjectSettings>() ?? new ProjectSettings();
 
-        var canvas = RectTransform.Create("SeriesLogo");
-        canvas.GameObject.AddComponent<Canvas>();
-        var scaler = canvas.GameObject.AddComponent<CanvasScaler>();
+        var canvasRt = RectTransform.Create("SeriesLogo");
+        var canvas = canvasRt.GameObject.AddComponent<Canvas>();
+        canvas.SortOrder = SortOrder;
+        var scaler = canvasRt.GameObject.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = ReferenceResolution;
         scaler.MatchWidthOrHeight = 0.5f;
+        // Paper over the whole window, taking every tap: the logo cannot be skipped.
+        UiParts.Fill(UiParts.Stretched("Ground", canvasRt), Palette.Paper, raycast: true);
 
-        Label(canvas, "Name", project.ShortName, 120, Ink, new Vector2(0, 40));
-        Label(canvas, "NameEnglish", project.ShortNameEnglish, 48, Vermilion, new Vector2(0, -90));
-        scene.Add(canvas.GameObject);
-    }
+        var view = canvasRt.GameObject.AddComponent<SeriesLogoView>();
 
-    private static void Label(RectTransform parent, string name, string text, float size, Color colour, Vector2 position)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
-        rt.SizeDelta = new Vector2(1000, size * 1.5f);
-        rt.AnchoredPosition = position;
-        var label = rt.GameObject.AddComponent<TextLabel>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = colour;
-        label.Alignment = TextAnchor.MiddleCenter;
+        var description = UiParts.Stretched("Description", canvasRt);
+        view.descriptionGroup = description.GameObject.AddComponent<CanvasGroup>();
+        var note = UiParts.Rect("Note", description, UiParts.Centre, new Vector2(900, 360), new Vector2(0, 40));
+        UiParts.Localized(note, "Logo_Description", 44, Palette.Ink);
+        UiParts.Fill(UiParts.Rect("Rule", description, UiParts.Centre, new Vector2(120, 6), new Vector2(0, -200)), Palette.Vermilion);
+
+        var logo = UiParts.Stretched("Logo", canvasRt);
+        view.logoGroup = logo.GameObject.AddComponent<CanvasGroup>();
+        var seal = UiParts.Rect("Seal", logo, UiParts.Centre, new Vector2(220, 220), new Vector2(0, 230));
+        UiParts.Fill(seal, Palette.Vermilion);
+        UiParts.Fill(UiParts.Inset("SealLine", seal, 14), Palette.Paper);
+        UiParts.Fill(UiParts.Inset("SealFace", seal, 22), Palette.Vermilion);
+        UiParts.Text(UiParts.Stretched("SealMark", seal), "Q", 150, Palette.Paper);
+        UiParts.Text(UiParts.Rect("Name", logo, UiParts.Centre, new Vector2(1000, 180), new Vector2(0, -10)), project.ShortName, 120, Ink);
+        UiParts.Text(UiParts.Rect("NameEnglish", logo, UiParts.Centre, new Vector2(1000, 80), new Vector2(0, -130)), project.ShortNameEnglish, 52, Vermilion);
+
+        view.director = TitlePageTemplate.Director(canvasRt.GameObject, Audios.SeriesLogo.Path, 0.3, view.logoGroup, LogoAlpha);
+        scene.Add(canvasRt.GameObject);
     }
 }

@@ -36,7 +36,7 @@ public class GameModel : GameModelBase
     /// <summary>The map on screen; null before the first map. Set by the main view.</summary>
     public IMap? CurrentMap { get; set; }
 
-    public bool IsMapShown { get; private set; }
+    public bool IsMapShown { get; set; }
 
     public Observable<ChangeMap> MapChanged => mapChanged;
 

@@ -1,0 +1,35 @@
+namespace Quillmoor.Content.Pages;
+
+/// <summary>The staff roll: who made the game (all of it made here) and the libraries it stands on.</summary>
+public static class StaffCredits
+{
+    /// <summary>One line of the roll: a heading key, or fixed text, and the space it takes.</summary>
+    public readonly record struct Line(string? HeadingKey, string? Text, float Height, float FontSize);
+
+    public const string Maker = "Quillmoor";
+
+    /// <summary>The libraries the game is built with, as their projects name themselves.</summary>
+    public static readonly string[] Libraries = [".NET", "raylib", "Raylib-cs", "R3", "MemoryPack", "Svg.Skia", "SkiaSharp", "Clipper2"];
+
+    public static IEnumerable<Line> Lines(string title, string englishTitle)
+    {
+        yield return new Line(null, title, 170, 96);
+        yield return new Line(null, englishTitle, 110, 48);
+        yield return Gap(260);
+        foreach (var role in new[] { "Staff_Story", "Staff_Art", "Staff_Music", "Staff_Program" })
+        {
+            yield return new Line(role, null, 70, 36);
+            yield return new Line(null, Maker, 90, 52);
+            yield return Gap(120);
+        }
+        yield return Gap(140);
+        yield return new Line("Staff_Libraries", null, 70, 36);
+        foreach (var library in Libraries) yield return new Line(null, library, 76, 44);
+        yield return Gap(320);
+        yield return new Line("Staff_Thanks", null, 80, 40);
+        yield return Gap(40);
+        yield return new Line("Staff_End", null, 110, 60);
+    }
+
+    private static Line Gap(float height) => new(null, null, height, 0);
+}

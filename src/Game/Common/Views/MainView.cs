@@ -1,0 +1,271 @@
+using System.Numerics;
+using Quillmoor.Engine;
+using Quillmoor.Engine.UI;
+using Quillmoor.Engine.UI.Events;
+using Quillmoor.Game;
+using Quillmoor.Game.Models;
+using Quillmoor.Game.Views.Maps;
+using R3;
+
+namespace Quillmoor.Mobile;
+
+/// <summary>
+/// The game's navigator in the scene "Main": the framework's page and dialog handling plus the map
+/// container and the two map cameras. Every map-change request of the game model makes it hide the
+/// old map, cover, place the new map, point a camera at it, replace the navigation data, reveal, show
+/// the map and start its script. Switches run one after the other, never overlapping.
+/// </summary>
+public class MainView : MainViewBase
+{
+    /// <summary>Half the world width a 2D map shows across the screen.</summary>
+    public const float HalfMapWidth = 4.5f;
+
+    /// <summary>The least orthographic size of the 2D map camera.</summary>
+    public const float MinOrthographicSize = 8f;
+
+    /// <summary>Canvas units of the band kept free for a banner when none reports its height.</summary>
+    public const float BannerBand = 89.6f;
+
+    // Scene data.
+    protected Transform? map;
+    protected Camera? map2dCamera;
+    protected Camera? map3dCamera;
+
+    private Task switching = Task.CompletedTask;
+
+    /// <summary>The map container: its first child is the map on screen.</summary>
+    public Transform? Map { get => map; set => map = value; }
+
+    public Camera? Map2dCamera { get => map2dCamera; set => map2dCamera = value; }
+
+    public Camera? Map3dCamera { get => map3dCamera; set => map3dCamera = value; }
+
+    /// <summary>The map switch now running or queued last; complete when none is.</summary>
+    public Task Switching => switching;
+
+    public override void Awake()
+    {
+        base.Awake();
+        this.GetModel()?.MapChanged.Subscribe(change => ChangeMapAsync(change).Forget()).AddTo(disposables);
+    }
+
+    public override void OnDestroy()
+    {
+        if (IsDestroyed) return;
+        NavMesh.RemoveAllNavMeshData();
+        base.OnDestroy();
+    }
+
+    /// <summary>
+    /// Queues the switch to <paramref name="change"/> behind the one running; starts at once when none
+    /// is. Never fails: errors go to the silent log, and <see cref="GameModel.MapShowed"/> always follows.
+    /// </summary>
+    public Task ChangeMapAsync(ChangeMap change)
+    {
+        var previous = switching;
+        var next = previous.IsCompleted ? SwitchAsync(change) : AfterAsync(previous, change);
+        switching = next;
+        return next;
+    }
+
+    private async Task AfterAsync(Task previous, ChangeMap change)
+    {
+        await previous;
+        await SwitchAsync(change);
+    }
+
+    private async Task SwitchAsync(ChangeMap change)
+    {
+        var model = this.GetModel();
+        bool covered = false;
+        try
+        {
+            var token = disposableToken;
+            if (model is not null) model.IsMapShown = false;
+            Sound?.StopMessage();
+            Sound?.StopEnvironment(0);
+
+            var container = RequireMap();
+            var oldObject = container.ChildCount > 0 ? container.GetChild(0).GameObject : null;
+            var oldMap = oldObject?.GetComponent<IMap>();
+            // The old script must not ask for yet another map while this one is on its way.
+            (oldMap as MapBase)?.CancelScript();
+            if (oldMap is not null) await oldMap.HideAsync();
+
+            if (change.ShowTransition)
+            {
+                transition.SetHideDuration(change.HideDuration);
+                covered = true;
+                if (transition is not null) await transition.HideAsync(token);
+                await EngineTask.NextFrame(token);
+            }
+
+            var template = await change.LoadMapAsync(token);
+            var newObject = template.Instantiate(container);
+            var newMap = newObject.GetComponent<IMap>()
+                ?? throw new InvalidOperationException($"Map template '{template.Key}' has no map component.");
+            SelectCamera(newMap);
+            if (model is not null) model.CurrentMap = newMap;
+            if (oldObject.IsAlive()) EngineObject.Destroy(oldObject);
+
+            if (change.ShowTransition)
+            {
+                covered = false;
+                await RevealAsync(change.ShowDuration, token);
+            }
+
+            NavMesh.RemoveAllNavMeshData();
+            await EngineTask.NextFrame();
+            if (await change.LoadNavMeshAsync(token) is { } data) NavMesh.AddNavMeshData(data);
+            await EngineTask.NextFrame();
+            // The placed map's own builder: the template is only a recipe.
+            if (newObject.GetComponentInChildren<NavMeshBuilder2D>(includeInactive: true) is { } builder)
+            {
+                await EngineTask.NextFrame();
+                if (builder.IsAlive()) builder.RebuildNow();
+            }
+
+            await newMap.ShowAsync();
+            if (change.ShowTransition) newMap.RunAsync().Forget();
+        }
+        catch (Exception ex)
+        {
+            Logger.LogError(ex);
+            // A failed switch never leaves the screen covered: the old map stays in sight.
+            if (covered) await RevealAfterErrorAsync(change.ShowDuration);
+        }
+        finally
+        {
+            model?.NotifyShowMap(change);
+        }
+    }
+
+    private async Task RevealAsync(float duration, CancellationToken token)
+    {
+        transition.SetShowDuration(duration);
+        if (transition is not null) await transition.ShowAsync(token);
+    }
+
+    private async Task RevealAfterErrorAsync(float duration)
+    {
+        try
+        {
+            await RevealAsync(duration, IsDestroyed ? CancellationToken.None : disposableToken);
+        }
+        catch (Exception ex)
+        {
+            Logger.LogError(ex);
+        }
+    }
+
+    /// <summary>A 2D map gets the 2D camera, a 3D map the 3D one, first in the main camera's stack; other maps change nothing.</summary>
+    private void SelectCamera(IMap newMap)
+    {
+        (Camera? on, Camera? off) = newMap switch
+        {
+            Map2dBase => (map2dCamera, map3dCamera),
+            Map3dBase => (map3dCamera, map2dCamera),
+            _ => (null, null),
+        };
+        if (on is null) return;
+        on.GameObject.SetActive(true);
+        off?.GameObject.SetActive(false);
+        newMap.MapCamera = on;
+        if (newMap is MapBase mapBase) mapBase.UICamera = uiCamera;
+        if (gameRaycaster is PhysicsRaycaster taps) taps.EventCamera = on;
+        if ((gameCamera ?? Camera.Main)?.Stack is { } stack)
+        {
+            if (!stack.Contains(on)) stack.Insert(0, on);
+            if (off is not null && stack.Contains(off)) stack.Remove(off);
+        }
+    }
+
+    /// <summary>
+    /// Shows a page; one opened with a <see cref="LoadItem"/> first gets its map (no save, no fade), is
+    /// revealed, and then starts that map's script.
+    /// </summary>
+    public override async Task ShowView((PrefabsBase Entry, object? Parameter) parameter, bool transition = false, GameObject? prefab = null)
+    {
+        try
+        {
+            OnInteractableChanged(false);
+            var model = this.GetModel();
+            if (transition) this.transition?.HideImmediately();
+            // Nobody cancels it: a page load is never abandoned and the page stays loaded.
+            var source = new CancellationTokenSource();
+            var assets = AssetsBase ?? throw new InvalidOperationException("No asset manager is registered.");
+            var template = await assets.LoadAssetAsync<ObjectTemplate>(parameter.Entry.Path, source.Token);
+            var go = template.Instantiate(RequireViewport());
+            var page = go.GetComponent<NavigatableBase>();
+            if (page is null)
+            {
+                EngineObject.DestroyImmediate(go);
+                throw new InvalidOperationException($"Page template '{parameter.Entry.Path}' has no {nameof(NavigatableBase)}.");
+            }
+            PlacePage(go, page, parameter.Parameter);
+            if (prefab.IsAlive()) EngineObject.DestroyImmediate(prefab);
+
+            if (parameter.Parameter is LoadItem load && model is not null)
+            {
+                // In place before the request, so the switch cannot publish ahead of the wait.
+                var shown = model.MapShowed.Where(c => c.Progress == load.Progress).FirstAsync(disposableToken);
+                model.ChangeMap(load.Progress, false, false, 1.0f, 1.0f);
+                await shown;
+            }
+            if (transition && this.transition is not null) await this.transition.ShowAsync(disposableToken);
+            if (parameter.Parameter is LoadItem && model?.CurrentMap is { } current) current.RunAsync().Forget();
+        }
+        finally
+        {
+            OnInteractableChanged(true);
+        }
+    }
+
+    /// <summary>
+    /// Fits the canvas so the safe width (or, on wide screens, the safe height above the band) spans
+    /// the target resolution, places the viewport inside the safe area above the band, and sizes the
+    /// map cameras so every screen shows the same world width.
+    /// </summary>
+    public override void ArrangeLayout()
+    {
+        int W = Screen.Width, H = Screen.Height;
+        if (W <= 0 || H <= 0) return;
+        var ads = Advertising;
+        var result = ScreenLayout.Compute(W, H, Screen.SafeArea, TargetResolution,
+            ads is { BannerHeight: > 0 } ? RefreshedBannerHeight(ads) : null);
+
+        aspectRate = result.AspectRate;
+        bannerHeight = result.BannerHeight;
+        safeArea = Screen.SafeArea;
+        if (!result.IsUsable) return;
+
+        if (scaler is not null)
+        {
+            scaler.MatchWidthOrHeight = result.Match;
+            scaler.ReferenceResolution = result.ReferenceResolution;
+        }
+        var view = RequireViewport();
+        view.OffsetMin = result.OffsetMin;
+        view.OffsetMax = result.OffsetMax;
+        Container.Register(view);
+
+        if (ads is { IsShowBanner: true })
+        {
+            ads.HideBanner();
+            ads.ShowBanner();
+        }
+
+        if (map2dCamera is not null) map2dCamera.OrthographicSize = result.OrthographicSize;
+        if (map3dCamera is not null) map3dCamera.Transform.Position = result.Camera3dPosition;
+    }
+
+    private static float RefreshedBannerHeight(AdvertisingService ads)
+    {
+        ads.InvalidateBannerHeight();
+        return ads.BannerHeight;
+    }
+
+    private Transform RequireMap() => map ?? throw new InvalidOperationException("The main view has no map container.");
+
+    private RectTransform RequireViewport() => viewport ?? throw new InvalidOperationException("The main view has no viewport.");
+}

@@ -1,0 +1,6 @@
+namespace Quillmoor.Game.Views.Maps;
+
+/// <summary>The map of progress None: nothing on screen, no script.</summary>
+public class MapEmpty : Map2dBase
+{
+}
