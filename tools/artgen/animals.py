@@ -329,18 +329,26 @@ def bear(d, look, pose):
     if look.bib and view != "U":
         bx = 0 if view == "D" else -bw * 0.35
         d.blob([(bx - r * 0.5, sy + 1), (bx + r * 0.5, sy + 1), (bx, sy - r * 0.55)], look.bib, INK, FINE, tension=0.4)
-    # Arms: thick and furry, the jacket's sleeve on the upper half.
+    # Arms: thick and furry, the jacket's sleeve on the upper half. A raised arm comes over the head.
     arms = [("l", -1, pose.get("arm_l", 10)), ("r", 1, pose.get("arm_r", 10))] if view != "L" else [("f", 0, pose.get("arm", 5))]
-    for name, side, angle in arms:
-        sx = side * (bw * 0.95) if view != "L" else bw * 0.1
+
+    def arm(side, angle):
+        sx = side * (bw * 1.02) if view != "L" else bw * 0.1
         top = sy - 4
         length = sy * 0.5
-        deg = -angle * (side if side else 1) if view != "L" else -angle
+        deg = angle * side if view != "L" else -angle
         with d.turn(deg, sx, top):
             d.blob([(sx - 5, top + 2), (sx + 5, top + 2), (sx + 5.5, top - length), (sx - 5.5, top - length)], fur, INK, LINE - 0.3, tension=0.6)
             d.ellipse(sx, top - length + 0.5, 5.5, 4.5, fur, INK, LINE - 0.3)
             if look.jacket:
                 d.blob([(sx - 6, top + 3), (sx + 6, top + 3), (sx + 6.5, top - length * 0.5), (sx - 6.5, top - length * 0.5)], look.jacket, INK, FINE + 0.4, tension=0.4)
+
+    def over_head(angle):
+        return angle > 90 and view != "L"
+
+    for name, side, angle in arms:
+        if not over_head(angle):
+            arm(side, angle)
     # Head.
     cx, cy = pose.get("head_dx", 0), sy + r - 6 + pose.get("head_dy", 0)
     ears = [(-1, 128), (1, 52)] if view != "L" else [(1, 70)]
@@ -370,6 +378,9 @@ def bear(d, look, pose):
         if m in ("open", "wide", "smile"):
             d.ellipse(cx - r * 0.9, cy - r * 0.52, 2.2, 1.6, P.MOUTH, INK, FINE - 0.3)
         heads.cheeks(d, [(cx - r * 0.3, cy - r * 0.2)], r)
+    for name, side, angle in arms:
+        if over_head(angle):
+            arm(side, angle)
     props.marks(d, _MarkFrame(pose, view, (cx, cy, r)))
 
 
