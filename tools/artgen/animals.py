@@ -398,7 +398,9 @@ def chaser(d, pose):
         body = P.SHADOW
         wisp = [(-12, 10), (-14, 4 + wob), (-8, 0), (-4, 3 - wob), (0, -0.5), (4, 3 + wob), (8, 0), (14, 4 - wob), (12, 10)]
         top = [(13, 26), (9, 36), (-9, 36), (-13, 26)]
+        rim = "#7A68A0"   # a pale edge inside the ink, so the shadow still reads on a dark set
         d.blob(wisp + top, body, INK, LINE, tension=0.7)
+        d.blob(wisp + top, None, rim, 0.9, tension=0.7)
         cy = 42
         r = 13
         ears = [(-1, 126), (1, 54)] if view != "L" else [(1, 80), (0, 118)]
@@ -407,7 +409,9 @@ def chaser(d, pose):
             b2 = rot((r, 0), a + 22, (0, 0))
             tip = rot((r * 1.6, 0), a, (0, 0))
             d.poly([(b1[0], b1[1] + cy), (tip[0], tip[1] + cy), (b2[0], b2[1] + cy)], body, INK, LINE - 0.3)
+            d.poly([(b1[0], b1[1] + cy), (tip[0], tip[1] + cy), (b2[0], b2[1] + cy)], None, rim, 0.9)
         d.circle(0, cy, r, body, INK, LINE)
+        d.circle(0, cy, r, None, rim, 0.9)
         # A curl of tail at the side.
         tx = 12 if view != "L" else 13
         d.curve([(tx - 2, 14), (tx + 6, 18 + wob), (tx + 7, 26), (tx + 3, 29)], INK, 6.0)
