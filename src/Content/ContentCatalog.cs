@@ -1,5 +1,6 @@
 using Quillmoor.Content.Art;
 using Quillmoor.Content.Audio;
+using Quillmoor.Content.Cast;
 using Quillmoor.Content.Dialogs;
 using Quillmoor.Engine;
 
@@ -17,6 +18,7 @@ public static class ContentCatalog
     {
         AudioContent.Register(catalog, scoresRoot, renderOnWorker, audioCache);
         ScreenArtContent.Register(catalog);
+        CastContent.Register(catalog);
         catalog.RegisterFont(GothicFontKey, new FontAsset("Gothic", "ja"));
         DialogContent.Register(catalog);
         Pages.PageTemplates.Register(catalog);

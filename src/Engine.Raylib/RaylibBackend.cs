@@ -77,10 +77,15 @@ public sealed class RaylibBackend : IPlatformBackend
 
     private void Init(Rl.ConfigFlags flags)
     {
-        Rl.Raylib.SetConfigFlags(flags);
-        Rl.Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Rl.Raylib.IsWindowReady())
-            throw new InvalidOperationException("Cannot open a window (is a display available?).");
+        // A busy display server now and then refuses the first context: try again before giving up.
+        for (int attempt = 1; ; attempt++)
+        {
+            Rl.Raylib.SetConfigFlags(flags);
+            Rl.Raylib.InitWindow(options.Width, options.Height, options.Title);
+            if (Rl.Raylib.IsWindowReady()) return;
+            if (attempt == 3) throw new InvalidOperationException("Cannot open a window (is a display available?).");
+            Thread.Sleep(200);
+        }
     }
 
     public int ScreenWidth => Rl.Raylib.GetScreenWidth();

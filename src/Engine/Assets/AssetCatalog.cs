@@ -13,6 +13,7 @@ public sealed class AssetCatalog : IAssetLocator
     /// <summary>File extensions that end keys in the content, by kind.</summary>
     public const string TemplateExtension = ".prefab";
     public const string AtlasExtension = ".spriteatlas";
+    public const string ControllerExtension = ".controller";
 
     private readonly Dictionary<string, AssetRegistration> registrations = new(StringComparer.Ordinal);
     private readonly Dictionary<string, LoadedAsset> loaded = new(StringComparer.Ordinal);

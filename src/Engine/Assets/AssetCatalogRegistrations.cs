@@ -47,6 +47,13 @@ public static class AssetCatalogRegistrations
             return atlas;
         });
 
+    /// <summary>
+    /// An animator controller from its file (format: <see cref="AnimatorControllerFile"/>) with its
+    /// frames beside it; a missing frame fails the load with the file's name.
+    /// </summary>
+    public static void RegisterAnimatorController(this AssetCatalog catalog, string key, string path) =>
+        catalog.Register(key, () => AnimatorControllerFile.Load(path));
+
     /// <summary>Navigation-mesh data from its JSON file (format: <see cref="NavMeshData"/>).</summary>
     public static void RegisterNavMeshData(this AssetCatalog catalog, string key, string path) =>
         catalog.Register(key, () =>
