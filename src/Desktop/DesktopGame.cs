@@ -1,3 +1,5 @@
+using Quillmoor.Content;
+using Quillmoor.Content.Audio;
 using Quillmoor.Content.Scenes;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Raylib;
@@ -10,6 +12,7 @@ namespace Quillmoor.Desktop;
 public sealed class DesktopGame : IDisposable
 {
     private readonly DesktopOptions options;
+    private readonly StartupTimes times = new();
     private readonly RaylibBackend backend;
     private readonly EngineRuntime runtime;
     private readonly LocaleGlyphs glyphs;
@@ -19,29 +22,63 @@ public sealed class DesktopGame : IDisposable
     public DesktopGame(DesktopOptions options)
     {
         this.options = options;
+        times.Mark("main");
         EngineLog.Enabled = options.Debug;
         if (options.DataDirectory is { } dataDir) NativeService.SetDataPath(dataDir);
         // Bad configuration files stop the game before a window opens.
         var project = GameScenes.LoadProjectSettings();
         var crypt = Bootstrap.LoadCryptSettings();
         log = new ErrorLogFile(NativeService.DataPath);
+
+        // The font is found and its atlas built for the whole locale on a worker while the window opens.
+        var fonts = new FontCache(rebuildOnWorker: true);
+        fonts.Prepare(FontCache.DefaultFont.Language, () => LocaleTexts(FontCache.DefaultFont.Language));
         backend = new RaylibBackend(new RaylibOptions
         {
             Title = "Quillmoor",
             Width = options.Width,
             Height = options.Height,
             Debug = options.Debug,
-        });
+            Msaa = options.Msaa,
+            // A screenshot run rasterises on the loop, so its picture does not depend on the workers' pace.
+            RasterWorker = options.ScreenshotPath is null ? RunArtJob : null,
+        }, fonts);
+        times.Mark("window");
+
         runtime = new EngineRuntime(backend, new RealClock(backend.PumpInput)) { TargetFrameRate = 30 };
         runtime.ErrorSink = OnError;
-        Quillmoor.Content.ContentCatalog.Configure(runtime, renderOnWorker: true);
-        glyphs = LocaleGlyphs.Attach(LocalizationSettings.Of(runtime), backend.Context.Fonts);
+        var audioCache = new RenderedAudioCache(Path.Combine(CacheFolder(options), "audio"));
+        Task.Run(audioCache.PruneOtherVersions);
+        ContentCatalog.Configure(runtime, renderOnWorker: true, audioCache: audioCache);
+        glyphs = LocaleGlyphs.Attach(LocalizationSettings.Of(runtime), fonts);
+        times.Mark("content");
 
         // Services and the save cipher before any scene; start-up switches the engine log off, --debug wants it back.
         Bootstrap.Initialize(runtime, crypt);
         EngineLog.Enabled = options.Debug;
         GameScenes.Register(runtime, project);
         runtime.Scenes.LoadScene(BootstrapBase.SceneName);
+    }
+
+    // Art is rasterised on half the cores at most: a map's worth of frames at once must not starve
+    // the loop, the sound renders or a software rasteriser's own threads.
+    private static readonly TaskScheduler ArtScheduler =
+        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Max(1, Environment.ProcessorCount / 2)).ConcurrentScheduler;
+
+    private static Task<RasterImage> RunArtJob(Func<RasterImage> job) =>
+        Task.Factory.StartNew(job, CancellationToken.None, TaskCreationOptions.DenyChildAttach, ArtScheduler);
+
+    /// <summary>The cache folder: as given, else inside a given data directory (tests, portable runs), else the user's.</summary>
+    private static string CacheFolder(DesktopOptions options) =>
+        options.CacheDirectory ?? (options.DataDirectory is { } data ? Path.Combine(data, "cache") : CacheDirectory.Resolve());
+
+    // Every character the locale's tables can show: the atlas is built once for all of them.
+    private static IEnumerable<string> LocaleTexts(string locale)
+    {
+        var folder = Path.Combine(ContentPaths.Localization, locale);
+        if (!Directory.Exists(folder)) yield break;
+        foreach (var file in Directory.EnumerateFiles(folder, "*.txt", SearchOption.AllDirectories))
+            yield return File.ReadAllText(file);
     }
 
     public void Run()
@@ -53,10 +90,27 @@ public sealed class DesktopGame : IDisposable
             if (options.Frames is { } limit && frames == limit && options.ScreenshotPath is { } shot)
                 backend.RequestScreenshot(shot);
             runtime.RunFrame();
+            if (frames == 1) OnFirstFrame();
             // A stopped start-up leaves nothing to play: end with its reason rather than a blank window.
             if (startupFailure is not null) throw startupFailure;
             if (options.Frames is { } max && frames >= max) break;
         }
+    }
+
+    private void OnFirstFrame()
+    {
+        double firstFrame = times.Now;
+        // The rasteriser's libraries load on a worker now, before the first art needs them.
+        backend.Context.Textures.WarmUp();
+        if (!options.Debug) return;
+        var font = backend.Context.Fonts.Prepared;
+        times.Print(Console.Out, firstFrame, new[]
+        {
+            $"STARTUP renderer {backend.Renderer ?? "unknown"} msaa={(backend.MsaaOn ? "on" : "off")}",
+            font is null
+                ? "STARTUP font not ready"
+                : $"STARTUP font {font.Path ?? "none"} glyphs={font.Glyphs} locate={font.LocateMilliseconds:F0}ms atlas={font.BuildMilliseconds:F0}ms (on a worker)",
+        });
     }
 
     // Every error is kept in the log file; with --debug it is also printed.
@@ -74,7 +128,7 @@ public sealed class DesktopGame : IDisposable
         backend.Dispose();
         // A save started just before the window closed is still being written on the thread pool,
         // which the process does not wait for.
-        if (!Quillmoor.Mobile.RecordQueue.WaitForPending(Quillmoor.Mobile.RecordQueue.ExitTimeout))
+        if (!RecordQueue.WaitForPending(RecordQueue.ExitTimeout))
             OnError(new TimeoutException("A save was still being written when the game closed; it may be lost."));
     }
 }

@@ -7,6 +7,11 @@ public sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     public bool Debug { get; init; }
     public string? DataDirectory { get; init; }
+
+    /// <summary>Where rendered sounds are kept; by default the user's cache folder, or "cache" inside a given data directory.</summary>
+    public string? CacheDirectory { get; init; }
+
+    public Quillmoor.Engine.Raylib.MsaaMode Msaa { get; init; } = Quillmoor.Engine.Raylib.MsaaMode.Auto;
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 
@@ -22,6 +27,8 @@ public sealed record DesktopOptions
                 "--screenshot" => o with { ScreenshotPath = Value() },
                 "--debug" => o with { Debug = true },
                 "--data-dir" => o with { DataDirectory = Value() },
+                "--cache-dir" => o with { CacheDirectory = Value() },
+                "--msaa" => o with { Msaa = ParseMsaa(Value()) },
                 "--size" => ParseSize(o, Value()),
                 "--help" or "-h" => throw new HelpRequested(),
                 _ => throw new ArgumentException($"Unknown option '{args[i]}'. Try --help."),
@@ -33,7 +40,15 @@ public sealed record DesktopOptions
     }
 
     public const string Usage =
-        "usage: quillmoor [--frames N] [--screenshot FILE.png] [--size WxH] [--data-dir DIR] [--debug]";
+        "usage: quillmoor [--frames N] [--screenshot FILE.png] [--size WxH] [--data-dir DIR] [--cache-dir DIR] [--msaa auto|on|off] [--debug]";
+
+    private static Quillmoor.Engine.Raylib.MsaaMode ParseMsaa(string s) => s switch
+    {
+        "auto" => Quillmoor.Engine.Raylib.MsaaMode.Auto,
+        "on" => Quillmoor.Engine.Raylib.MsaaMode.On,
+        "off" => Quillmoor.Engine.Raylib.MsaaMode.Off,
+        _ => throw new ArgumentException("--msaa takes auto, on or off."),
+    };
 
     private static int PositiveInt(string s, string name) =>
         int.TryParse(s, out var n) && n > 0 ? n : throw new ArgumentException($"{name} takes a whole number above 0.");

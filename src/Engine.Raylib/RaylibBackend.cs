@@ -19,6 +19,7 @@ public sealed class RaylibBackend : IPlatformBackend
         (KeyCode.Escape, Rl.KeyboardKey.Escape), (KeyCode.F3, Rl.KeyboardKey.F3),
     };
 
+    private readonly InputSnapshotCache input = new(Array.ConvertAll(KeyMap, k => k.Engine));
     private readonly RaylibOptions options;
     private readonly SnapshotList<IRenderPass> passes = new();
     private readonly RenderContext context;
@@ -28,7 +29,8 @@ public sealed class RaylibBackend : IPlatformBackend
     private string? screenshotPath;
     private bool disposed;
 
-    public RaylibBackend(RaylibOptions options)
+    /// <param name="fonts">The font cache, when its atlases were started before the window (see <see cref="FontCache.Prepare"/>).</param>
+    public RaylibBackend(RaylibOptions options, FontCache? fonts = null)
     {
         this.options = options;
         // Raylib crashes instead of failing when there is no display to open a window on.
@@ -36,18 +38,54 @@ public sealed class RaylibBackend : IPlatformBackend
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("No display to open a window on (DISPLAY is not set).");
         Rl.Raylib.SetTraceLogLevel(options.Debug ? Rl.TraceLogLevel.Info : Rl.TraceLogLevel.None);
-        Rl.Raylib.SetConfigFlags(Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.Msaa4xHint);
-        Rl.Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Rl.Raylib.IsWindowReady())
-            throw new InvalidOperationException("Cannot open a window (is a display available?).");
+        OpenWindow();
         Rl.Raylib.SetWindowMinSize(180, 320);
         Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null); // Escape is the game's, not a quit key
-        context = new RenderContext(new TextureCache(), new FontCache());
+        context = new RenderContext(new TextureCache(options.RasterWorker), fonts ?? new FontCache());
         AddPass(new NavMeshDebugPass(enabled: options.Debug));
         Audio = options.Audio ? RaylibAudioDevice.TryOpen() ?? (IAudioDevice)new NullAudioDevice() : new NullAudioDevice();
         AddPass(new WorldPass());
         AddPass(new CanvasPass());
         TextMeasurer = new RaylibTextMeasurer(context.Fonts);
+    }
+
+    /// <summary>The OpenGL renderer, when it could be read.</summary>
+    public string? Renderer { get; private set; }
+
+    /// <summary>Whether the window was opened with 4x multisampling.</summary>
+    public bool MsaaOn { get; private set; }
+
+    // Multisampling must be asked for before the window opens, but the renderer is only known after:
+    // the window opens hidden and without it, and only under a hardware renderer opens again with it.
+    private void OpenWindow()
+    {
+        var flags = Rl.ConfigFlags.ResizableWindow;
+        MsaaOn = options.Msaa == MsaaMode.On;
+        if (MsaaOn) flags |= Rl.ConfigFlags.Msaa4xHint;
+        else if (options.Msaa == MsaaMode.Auto) flags |= Rl.ConfigFlags.HiddenWindow;
+        Init(flags);
+        Renderer = GlRenderer.Query();
+        if (options.Msaa != MsaaMode.Auto) return;
+        if (Renderer is not null && !GlRenderer.IsSoftware(Renderer))
+        {
+            Rl.Raylib.CloseWindow();
+            MsaaOn = true;
+            Init(Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.Msaa4xHint);
+        }
+        else Rl.Raylib.ClearWindowState(Rl.ConfigFlags.HiddenWindow);
+    }
+
+    private void Init(Rl.ConfigFlags flags)
+    {
+        // A busy display server now and then refuses the first context: try again before giving up.
+        for (int attempt = 1; ; attempt++)
+        {
+            Rl.Raylib.SetConfigFlags(flags);
+            Rl.Raylib.InitWindow(options.Width, options.Height, options.Title);
+            if (Rl.Raylib.IsWindowReady()) return;
+            if (attempt == 3) throw new InvalidOperationException("Cannot open a window (is a display available?).");
+            Thread.Sleep(200);
+        }
     }
 
     public int ScreenWidth => Rl.Raylib.GetScreenWidth();
@@ -101,19 +139,13 @@ public sealed class RaylibBackend : IPlatformBackend
     public InputSnapshot PollInput()
     {
         PumpInput();
-        var keys = new HashSet<KeyCode>();
-        foreach (var (engine, raylib) in KeyMap)
-            if (Rl.Raylib.IsKeyDown(raylib)) keys.Add(engine);
+        int keys = 0;
+        for (int i = 0; i < KeyMap.Length; i++)
+            if (Rl.Raylib.IsKeyDown(KeyMap[i].Raylib)) keys |= 1 << i;
         var (held, position) = pointer.Take(MousePosition());
         var moved = wheel;
         wheel = 0;
-        return new InputSnapshot
-        {
-            PointerPosition = position,
-            PointerHeld = held,
-            Wheel = moved,
-            KeysHeld = keys,
-        };
+        return input.Next(position, held, moved, keys);
     }
 
     // Reads what the last event poll gathered; called once after each poll (the wheel counts per poll).
@@ -134,6 +166,8 @@ public sealed class RaylibBackend : IPlatformBackend
         context.Width = ScreenWidth;
         context.Height = ScreenHeight;
         context.Fonts.BeginFrame();
+        context.Textures.PreloadScale = PreloadScale();
+        context.Textures.BeginFrame(runtime.Time.FrameCount);
 
         Rl.Raylib.BeginDrawing();
         Rl.Raylib.ClearBackground(RenderContext.ToRaylib(options.ClearColor));
@@ -147,6 +181,15 @@ public sealed class RaylibBackend : IPlatformBackend
         ObserveInput();
         context.Textures.EndFrame(runtime.Time.FrameCount);
     }
+
+    public Task PrepareTexturesAsync(IReadOnlyCollection<TextureSource> textures)
+    {
+        context.Textures.PreloadScale = PreloadScale();
+        return context.Textures.PrepareAsync(textures);
+    }
+
+    private float PreloadScale() =>
+        MathF.Min((float)ScreenWidth / options.ReferenceWidth, (float)ScreenHeight / options.ReferenceHeight);
 
     private void SaveScreenshot(string path)
     {

@@ -329,18 +329,26 @@ def bear(d, look, pose):
     if look.bib and view != "U":
         bx = 0 if view == "D" else -bw * 0.35
         d.blob([(bx - r * 0.5, sy + 1), (bx + r * 0.5, sy + 1), (bx, sy - r * 0.55)], look.bib, INK, FINE, tension=0.4)
-    # Arms: thick and furry, the jacket's sleeve on the upper half.
+    # Arms: thick and furry, the jacket's sleeve on the upper half. A raised arm comes over the head.
     arms = [("l", -1, pose.get("arm_l", 10)), ("r", 1, pose.get("arm_r", 10))] if view != "L" else [("f", 0, pose.get("arm", 5))]
-    for name, side, angle in arms:
-        sx = side * (bw * 0.95) if view != "L" else bw * 0.1
+
+    def arm(side, angle):
+        sx = side * (bw * 1.02) if view != "L" else bw * 0.1
         top = sy - 4
         length = sy * 0.5
-        deg = -angle * (side if side else 1) if view != "L" else -angle
+        deg = angle * side if view != "L" else -angle
         with d.turn(deg, sx, top):
             d.blob([(sx - 5, top + 2), (sx + 5, top + 2), (sx + 5.5, top - length), (sx - 5.5, top - length)], fur, INK, LINE - 0.3, tension=0.6)
             d.ellipse(sx, top - length + 0.5, 5.5, 4.5, fur, INK, LINE - 0.3)
             if look.jacket:
                 d.blob([(sx - 6, top + 3), (sx + 6, top + 3), (sx + 6.5, top - length * 0.5), (sx - 6.5, top - length * 0.5)], look.jacket, INK, FINE + 0.4, tension=0.4)
+
+    def over_head(angle):
+        return angle > 90 and view != "L"
+
+    for name, side, angle in arms:
+        if not over_head(angle):
+            arm(side, angle)
     # Head.
     cx, cy = pose.get("head_dx", 0), sy + r - 6 + pose.get("head_dy", 0)
     ears = [(-1, 128), (1, 52)] if view != "L" else [(1, 70)]
@@ -370,6 +378,9 @@ def bear(d, look, pose):
         if m in ("open", "wide", "smile"):
             d.ellipse(cx - r * 0.9, cy - r * 0.52, 2.2, 1.6, P.MOUTH, INK, FINE - 0.3)
         heads.cheeks(d, [(cx - r * 0.3, cy - r * 0.2)], r)
+    for name, side, angle in arms:
+        if over_head(angle):
+            arm(side, angle)
     props.marks(d, _MarkFrame(pose, view, (cx, cy, r)))
 
 
@@ -387,7 +398,9 @@ def chaser(d, pose):
         body = P.SHADOW
         wisp = [(-12, 10), (-14, 4 + wob), (-8, 0), (-4, 3 - wob), (0, -0.5), (4, 3 + wob), (8, 0), (14, 4 - wob), (12, 10)]
         top = [(13, 26), (9, 36), (-9, 36), (-13, 26)]
+        rim = "#7A68A0"   # a pale edge inside the ink, so the shadow still reads on a dark set
         d.blob(wisp + top, body, INK, LINE, tension=0.7)
+        d.blob(wisp + top, None, rim, 0.9, tension=0.7)
         cy = 42
         r = 13
         ears = [(-1, 126), (1, 54)] if view != "L" else [(1, 80), (0, 118)]
@@ -396,7 +409,9 @@ def chaser(d, pose):
             b2 = rot((r, 0), a + 22, (0, 0))
             tip = rot((r * 1.6, 0), a, (0, 0))
             d.poly([(b1[0], b1[1] + cy), (tip[0], tip[1] + cy), (b2[0], b2[1] + cy)], body, INK, LINE - 0.3)
+            d.poly([(b1[0], b1[1] + cy), (tip[0], tip[1] + cy), (b2[0], b2[1] + cy)], None, rim, 0.9)
         d.circle(0, cy, r, body, INK, LINE)
+        d.circle(0, cy, r, None, rim, 0.9)
         # A curl of tail at the side.
         tx = 12 if view != "L" else 13
         d.curve([(tx - 2, 14), (tx + 6, 18 + wob), (tx + 7, 26), (tx + 3, 29)], INK, 6.0)

@@ -173,12 +173,12 @@ def ohme():
                        b(fc, body="kneel", arm=20, arm_back=14, arm_l=-10, arm_r=-10, eyes="happy", mouth="smile", marks=("sparkle",)),
                        b(fc, eyes="happy", mouth="smile")]
     f.add(State("bell", bell, fps=3, loop=False, kind="shot", trigger="bell", facings="dl"))
-    bow = lambda fc: [b(fc), b(fc, lean=22, head_dy=-3 if fc != "l" else 0, eyes="closed"),
-                      b(fc, lean=42, head_dy=-6 if fc != "l" else 0, eyes="closed", arm=-8, arm_l=-12, arm_r=-12),
-                      b(fc, lean=42, head_dy=-6 if fc != "l" else 0, eyes="closed", arm=-8, arm_l=-12, arm_r=-12),
-                      b(fc, lean=22, head_dy=-3 if fc != "l" else 0, eyes="closed"), b(fc)]
+    bow = lambda fc: [b(fc), b(fc, lean=22, head_dy=-3 if fc != "l" else 0, nod=0.2, eyes="closed"),
+                      b(fc, lean=42, head_dy=-6 if fc != "l" else 0, nod=0.45, eyes="closed", arm=-8, arm_l=-12, arm_r=-12),
+                      b(fc, lean=42, head_dy=-6 if fc != "l" else 0, nod=0.45, eyes="closed", arm=-8, arm_l=-12, arm_r=-12),
+                      b(fc, lean=22, head_dy=-3 if fc != "l" else 0, nod=0.2, eyes="closed"), b(fc)]
     f.add(State("bow", bow, fps=5, loop=False, kind="shot", trigger="bow", variants=[(["trip"], "gear", dressed(bow), None)]))
-    knock = lambda fc: [b(fc, arm=100, arm_l=10, arm_r=100 if fc == "d" else 150), b(fc, arm=80, arm_l=10, arm_r=80 if fc == "d" else 130, marks=("knock",))] * 3 + [b(fc)]
+    knock = lambda fc: [b(fc, arm=100, arm_l=6, arm_r=-100 if fc == "d" else 150), b(fc, arm=80, arm_l=6, arm_r=-80 if fc == "d" else 130, marks=("knock",))] * 3 + [b(fc)]
     f.add(State("knock", knock, fps=6, loop=False, kind="shot", trigger="knock", variants=[(["trip"], "gear", dressed(knock), None)]))
     fall = lambda fc: [b(fc, lean=-6, eyes="closed", mouth="o"), b(fc, body="kneel", lean=20, eyes="closed", head_dy=-2),
                        b(fc, body="kneel", lean=34, eyes="closed", head_dy=-3, arm=-10), b(fc, body="prone"), b(fc, body="prone")]
@@ -208,7 +208,7 @@ def okami():
     b = base
     seated = lambda fc, **kw: dict(b(fc, body="sit", arm=24, arm_back=18, arm_l=-24, arm_r=-24), **kw)
     think = dict(arm=120, arm_back=-10, arm_l=-10, arm_r=150, eyes="closed", brows="stern", mouth="flat", head_tilt=0)
-    think_frames = lambda fc, **kw: [dict(b(fc, **kw), **dict(think, arm_r=140 if fc == "d" else 150, marks=(("dots", k),))) for k in (0, 1, 2)]
+    think_frames = lambda fc, **kw: [dict(b(fc, **kw), **dict(think, arm_r=-112 if fc == "d" else 150, marks=(("dots", k),))) for k in (0, 1, 2)]
     mute = dict(eyes="closed", mouth="flat", head_dy=-1.2, brows=None)
     relax = dict(eyes="kind", mouth="smile", arm=34, arm_back=28, arm_l=-34, arm_r=-34, brows=None)
     f.add(State("sit", lambda fc: [seated(fc)], when="sit", variants=[
@@ -231,7 +231,7 @@ def okami():
                                           b(fc, lean=6, bob=1, **angry, arm=100, arm_back=80, arm_l=112, arm_r=112, marks=("anger", ("lines", 1))),
                                           b(fc, brows="stern", mouth="flat")],
                 fps=5, loop=False, kind="shot", trigger="intimidate"))
-    beg = lambda lean, eyes="closed": dict(lean=lean, arm=56, arm_back=46, arm_l=-36, arm_r=-36, eyes=eyes, mouth="flat", brows=None)
+    beg = lambda lean, eyes="closed": dict(lean=lean, nod=lean / 70, arm=56, arm_back=46, arm_l=-36, arm_r=-36, eyes=eyes, mouth="flat", brows=None)
     f.add(State("begging", lambda fc: [b(fc, **beg(0, "dot")), b(fc, **beg(18)), b(fc, **beg(30)), b(fc, **beg(30)), b(fc, **beg(30)), b(fc, **beg(18)), b(fc, **beg(0, "dot"))],
                 fps=4, loop=False, kind="shot", trigger="begging", facings="dlu"))
     return f
@@ -275,7 +275,7 @@ def monk():
     f.add(State("talk", lambda fc: talk_pair(b(fc)), when="talk"))
     f.add(State("idle", lambda fc: idle_loop(b(fc), blink=False)))
     beg = lambda lean: with_props(base("d", lean=lean, arm_l=-34, arm_r=-34, eyes="closed", mouth="flat"), "bowl")
-    begl = lambda fc, lean: with_props(base(fc, lean=lean, arm=52, arm_back=42, arm_l=-34, arm_r=-34, eyes="closed", mouth="flat"), "bowl")
+    begl = lambda fc, lean: with_props(base(fc, lean=lean, nod=lean / 60, arm=52, arm_back=42, arm_l=-34, arm_r=-34, eyes="closed", mouth="flat"), "bowl")
     f.add(State("begging", lambda fc: [begl(fc, 0), begl(fc, 16), begl(fc, 26), begl(fc, 26), begl(fc, 26), begl(fc, 16), begl(fc, 0)],
                 fps=4, loop=False, kind="shot", trigger="begging", facings="dl"))
     return f
@@ -414,7 +414,7 @@ def all_figures():
     window = [{"open": k} for k in (0, 0.35, 0.7, 1)]
     figs += [prop("Door", (80, 116), 2, sets.door, door, 8),
              prop("Gate", (150, 132), 2, sets.gate, gate, 6),
-             prop("Window", (90, 72), 36, sets.window, window, 8, pivot=(0.5, 0.5))]
+             prop("Window", (90, 80), 2, sets.window, window, 8)]
     return figs
 
 

@@ -93,6 +93,12 @@ class Figure:
                 result.append({"x": x, "y": y, "frames": names_})
             return {"facings": result}
 
+        # Name shared drawings after the resting state first: the idle frame is "idle-d-0", not a talk frame.
+        default = self.default or next((s.name for s in self.states if s.kind == "rest" and not s.when), self.states[0].name)
+        for s in sorted(self.states, key=lambda s: s.name != default):
+            if s.frames is not None:
+                clips(s.name, "", s.frames, s.facings)
+
         states = []
         for s in self.states:
             js = {"name": s.name, "frameRate": s.fps, "loop": s.loop}
@@ -117,7 +123,7 @@ class Figure:
             "parameters": [{"name": n, "type": "float", "default": v} for n, v in self.floats]
             + [{"name": n, "type": "bool"} for n in self.bools]
             + [{"name": n, "type": "trigger"} for n in self.triggers],
-            "defaultState": self.default or next((s.name for s in self.states if s.kind == "rest" and not s.when), self.states[0].name),
+            "defaultState": default,
             "transitionSets": {"rest": self._rest()} if self._rest() else {},
             "anyState": [{"to": s.name, "when": [s.trigger], "toSelf": s.kind != "hold"} for s in self.states if s.trigger],
             "states": states,

@@ -95,11 +95,12 @@ def human(d, f):
             d.ellipse(cx + r * 0.18, cy - r * 0.05, r * 0.14, r * 0.2, look.skin, INK, FINE)
     else:
         d.circle(cx, cy, r, hair, None)
+        nod = pose.get("nod", 0) * r if view == "D" else 0
         if view != "U":
-            face = _face_region(f, cx, cy, r)
-            d.blob(face, look.skin, None, tension=0.5)
-            fringe = face[-6:] if view == "D" else face[-6:]
-            d.curve(fringe, INK, FINE)
+            face = [(x, y - nod) for x, y in _face_region(f, cx, cy, r)]
+            with d.group(clip=d.clip_circle(cx, cy, r - 0.5) if nod else None):
+                d.blob(face, look.skin, None, tension=0.5)
+                d.curve(face[-6:], INK, FINE)
             if view == "L" and style not in ("bob",):
                 d.ellipse(cx + r * 0.14, cy - r * 0.14, r * 0.11, r * 0.16, look.skin, INK, FINE - 0.3)
         else:
@@ -108,6 +109,13 @@ def human(d, f):
         d.circle(cx, cy, r, None, INK, LINE)
     _front_hair(d, f, cx, cy, r)
     if view == "U":
+        return
+    nod = pose.get("nod", 0) * r if view == "D" else 0
+    if nod:
+        # The face sinks below the head's outline: only what stays inside shows.
+        with d.group(clip=d.clip_circle(cx, cy, r - 1)):
+            _features(d, f, cx, cy - nod, r)
+        d.circle(cx, cy, r, None, INK, LINE)
         return
     _features(d, f, cx, cy, r)
 

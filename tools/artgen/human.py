@@ -78,7 +78,7 @@ def draw(d, look, pose):
     elif body == "kneel":
         sit_drop = (h - 2 * f.r) * 0.22
     bob = pose.get("bob", 0)
-    f.hem = 3 if not look.short else (h - 2 * f.r) * 0.3 + 3
+    f.hem = 3 if not look.short or body in ("sit", "kneel") else (h - 2 * f.r) * 0.3 + 3
     f.sy = h - 2 * f.r + 3 - sit_drop + bob
     w = look.width * (0.82 if view == "L" else 1.0)
     f.sw = f.r * 0.76 * w
@@ -319,7 +319,7 @@ def hand_at(f, side, angle):
     if f.view == "L":
         return rot((sx - 2, sy - length), -angle, (sx, sy))
     # Outward is positive: the viewer's left arm turns clockwise (y up) to go out.
-    return rot((sx - side * 2, sy - length), -angle * side, (sx, sy))
+    return rot((sx - side * 2, sy - length), angle * side, (sx, sy))
 
 
 def _sleeve(d, f, side, angle, colour):
@@ -329,7 +329,7 @@ def _sleeve(d, f, side, angle, colour):
     length = arm_length(f)
     k = 1.0 if not look.short else 0.8
     inner = -side if side else -1     # towards the body (the front, on the left view)
-    deg = -angle if f.view == "L" else -angle * side
+    deg = -angle if f.view == "L" else angle * side
     with d.turn(deg, sx, sy):
         hx = sx + inner * (2 if f.view == "L" else 1.6)
         d.circle(hx, sy - length + 0.5, 3.2 * k, look.skin if look.head == "human" else look.fur, INK, FINE + 0.3)

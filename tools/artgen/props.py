@@ -221,9 +221,11 @@ def marks(d, f):
                 p1 = rot((cx + side * (r * 1.55 + k), cy), a * side, (cx, cy))
                 d.line([p0, p1], INK, FINE)
         elif name == "gloom":
+            # Lines of gloom over the forehead, on the face's side.
+            x0 = cx - r * 0.5 if f.view == "D" else cx - r * 0.75
             for i in range(3):
-                x = cx - r * 0.5 + i * r * 0.5
-                d.line([(x, cy + r * 0.35), (x, cy + r * 0.05)], P.INDIGO, 1.1)
+                x = x0 + i * r * (0.5 if f.view == "D" else 0.3)
+                d.line([(x, cy + r * 0.32), (x, cy + r * 0.08)], P.INDIGO, 1.1)
         elif name == "tear":
             x, y = cx - r * 0.45 if f.view == "D" else cx - r * 0.55, cy - r * 0.25
             d.blob([(x, y + 2.5), (x + 1.4, y - 0.5), (x, y - 1.8), (x - 1.4, y - 0.5)], P.WATER, INK, 0.8, tension=0.7)

@@ -72,6 +72,11 @@ def window(d, pose):
     """A round window; its two paper panels slide apart onto a moonlit night."""
     k = pose.get("open", 0)
     r = 30
+    with d.shift(0, 38):
+        _round_window(d, k, r)
+
+
+def _round_window(d, k, r):
     clip = d.clip_circle(0, 0, r)
     with d.group(clip=clip):
         d.poly([(-r, -r), (r, -r), (r, r), (-r, r)], P.NIGHT, None)

@@ -52,25 +52,29 @@ public static class AudioContent
     /// track (a good part of a second to render) does not stall the window; without it a load
     /// completes at once, which keeps headless runs the same from run to run.
     /// </summary>
-    public static void Register(AssetCatalog catalog, string? scoresRoot = null, bool renderOnWorker = false)
+    /// <param name="cache">Rendered sounds kept between runs (the user's cache folder in the window); none by default.</param>
+    public static void Register(AssetCatalog catalog, string? scoresRoot = null, bool renderOnWorker = false, RenderedAudioCache? cache = null)
     {
         var root = scoresRoot ?? ContentPaths.Scores;
         foreach (var key in Keys)
         {
-            if (renderOnWorker) catalog.Register(key, ct => RenderOnWorkerAsync(key, root, ct), clip => clip.Dispose());
-            else catalog.Register(key, () => Render(key, root), clip => clip.Dispose());
+            if (renderOnWorker) catalog.Register(key, ct => RenderOnWorkerAsync(key, root, cache, ct), clip => clip.Dispose());
+            else catalog.Register(key, () => Render(key, root, cache), clip => clip.Dispose());
         }
     }
 
-    private static async Task<AudioClip> RenderOnWorkerAsync(string key, string root, CancellationToken token) =>
-        await Task.Run(() => Render(key, root), token);
+    private static async Task<AudioClip> RenderOnWorkerAsync(string key, string root, RenderedAudioCache? cache, CancellationToken token) =>
+        await Task.Run(() => Render(key, root, cache), token);
 
-    /// <summary>Reads and renders the score of a key.</summary>
-    public static AudioClip Render(string key, string? scoresRoot = null)
+    /// <summary>Reads the score of a key and renders it, or takes its samples from <paramref name="cache"/> when they were kept.</summary>
+    public static AudioClip Render(string key, string? scoresRoot = null, RenderedAudioCache? cache = null)
     {
         var path = Path.Combine(scoresRoot ?? ContentPaths.Scores, ScoreFile(key));
-        var score = ScoreParser.Parse(File.ReadAllText(path), path);
-        var pcm = Synthesizer.Render(score);
-        return new AudioClip(key, pcm, Synthesizer.DefaultSampleRate);
+        var text = File.ReadAllText(path);
+        const int rate = Synthesizer.DefaultSampleRate;
+        if (cache?.TryRead(text, rate) is { } kept) return new AudioClip(key, kept, rate);
+        var pcm = Synthesizer.Render(ScoreParser.Parse(text, path), rate);
+        cache?.Write(text, rate, pcm);
+        return new AudioClip(key, pcm, rate);
     }
 }

@@ -1,42 +1,37 @@
 using System.Numerics;
-using Quillmoor.Content.Pages;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
-using Quillmoor.Engine.UI.Controls;
 using Quillmoor.Game.Views.Controls;
+using Quillmoor.Mobile;
+using Quillmoor.Engine.UI.Controls;
 
 namespace Quillmoor.Content.Controls;
 
-/// <summary>A tile of the item strip: the item's picture on paper, ringed in vermilion while it is open.</summary>
+/// <summary>One button of the item strip: a paper tile with the item's picture and a vermilion ring while selected.</summary>
 public static class ItemButtonTemplate
 {
-    public static readonly Vector2 Size = new(150, 150);
+    public static readonly Vector2 Size = new(168, 168);
 
     public static GameObject Build()
     {
-        var root = RectTransform.Create("ItemButton");
-        root.SizeDelta = Size;
+        var root = UiBuild.Rect("ItemButton", null, Size, Vector2.Zero);
+        UiBuild.Fill(root, new Color(0, 0, 0, 0), raycast: true);
 
-        var selected = UiParts.Stretched("Selected", root);
-        selected.OffsetMin = new Vector2(-10, -10);
-        selected.OffsetMax = new Vector2(10, 10);
-        UiParts.Fill(selected, Palette.Vermilion);
+        var selected = UiBuild.Stretched("Selected", root, -8);
+        UiBuild.RoundedFill(selected, ControlLook.Vermilion, ControlLook.Radius + 8);
         selected.GameObject.SetActive(false);
 
-        var face = UiParts.Panel(root, Palette.Snow);
-        var thumbnail = UiParts.Inset("Thumbnail", face, 12);
-        var image = UiParts.Fill(thumbnail, Color.White);
+        UiBuild.OutlinedBox(UiBuild.Stretched("Frame", root), ControlLook.Paper, ControlLook.Ink, ControlLook.Radius);
+        var thumbnail = UiBuild.Stretched("Thumbnail", root, 18);
+        var image = UiBuild.Fill(thumbnail, Color.White);
         image.PreserveAspect = true;
         thumbnail.GameObject.SetActive(false);
 
-        var button = root.GameObject.AddComponent<Button>();
-        button.TargetGraphic = root.Find("Outline")?.GameObject.GetComponent<Image>();
-        button.Colors = ColorBlock.Default with { PressedColor = Palette.Pressed, HighlightedColor = Color.White, SelectedColor = Color.White };
-
-        var item = root.GameObject.AddComponent<ItemButton>();
-        item.thumbnailImage = image;
-        item.selectedGroup = selected.GameObject;
-        item.button = button;
+        var button = ButtonBuild.Tinted(root.GameObject.AddComponent<ExtendButton>());
+        var view = root.GameObject.AddComponent<ItemButton>();
+        view.Button = button;
+        view.ThumbnailImage = image;
+        view.SelectedGroup = selected.GameObject;
         return root.GameObject;
     }
 }

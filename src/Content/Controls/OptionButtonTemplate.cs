@@ -1,24 +1,22 @@
 using System.Numerics;
-using Quillmoor.Content.Pages;
 using Quillmoor.Engine;
-using Quillmoor.Engine.UI;
 using Quillmoor.Game.Views.Controls;
 
 namespace Quillmoor.Content.Controls;
 
-/// <summary>An answer or item-option button: a wide paper button whose label the code sets.</summary>
+/// <summary>One answer or item-option button: a wide paper button whose label the game page sets.</summary>
 public static class OptionButtonTemplate
 {
-    public static readonly Vector2 Size = new(860, 100);
+    public static readonly Vector2 Size = new(820, 116);
 
     public static GameObject Build()
     {
-        var root = RectTransform.Create("OptionButton");
-        root.SizeDelta = Size;
-        var button = UiParts.SecondaryButton(root, "", 44);
-        var option = root.GameObject.AddComponent<OptionButton>();
-        option.button = button;
-        option.labelEvent = root.GameObject.GetComponentInChildren<LocalizedStringEvent>(includeInactive: true);
-        return root.GameObject;
+        var button = ButtonBuild.Secondary(null, "OptionButton", Size, Vector2.Zero, "");
+        var binding = button.Transform.Find("Label")!.GameObject.GetComponent<LocalizedStringEvent>()!;
+        binding.StringReference = null;
+        var view = button.GameObject.AddComponent<OptionButton>();
+        view.Button = button;
+        view.LabelEvent = binding;
+        return button.GameObject;
     }
 }

@@ -5,6 +5,7 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Engine.UI.Controls;
 using Quillmoor.Mobile;
 using R3;
+using Quillmoor.Engine.UI.Text;
 
 namespace Quillmoor.Content.Dialogs;
 

@@ -15,7 +15,5 @@ public static class PageTemplates
         catalog.RegisterTemplate(Prefabs.GamePage.Path, GamePageTemplate.Build);
         catalog.RegisterTemplate(Prefabs.EndingPage.Path, EndingPageTemplate.Build);
         catalog.RegisterTemplate(PrefabsBase.MessageDialog.Path, MessageDialogTemplate.Build);
-        catalog.RegisterTemplate(Prefabs.ItemButton.Path, ItemButtonTemplate.Build);
-        catalog.RegisterTemplate(Prefabs.OptionButton.Path, OptionButtonTemplate.Build);
     }
 }

@@ -60,11 +60,14 @@ public sealed class CanvasPass : IRenderPass
                 }
             case UIDrawKind.Sprite when c.Sprite is { } sprite:
                 {
-                    if (context.Textures.Get(sprite.Texture) is not { } texture) return;
-                    // The region is in the source's pixels; a PNG may be larger or smaller than declared.
+                    // The whole texture's size on screen, from its region's.
+                    var r = sprite.Region;
+                    float drawnW = r.Width > 0 ? c.Size.X * sprite.Texture.Width / r.Width : c.Size.X;
+                    float drawnH = r.Height > 0 ? c.Size.Y * sprite.Texture.Height / r.Height : c.Size.Y;
+                    if (context.Textures.Get(sprite.Texture, drawnW, drawnH) is not { } texture) return;
+                    // The region is in the source's pixels; the image may be larger or smaller than declared.
                     float sx = sprite.Texture.Width > 0 ? (float)texture.Width / sprite.Texture.Width : 1;
                     float sy = sprite.Texture.Height > 0 ? (float)texture.Height / sprite.Texture.Height : 1;
-                    var r = sprite.Region;
                     var source = new Rl.Rectangle(r.X * sx, r.Y * sy, r.Width * sx, r.Height * sy);
                     var centre = context.ToRaylib(c.Center);
                     var dest = new Rl.Rectangle(centre.X, centre.Y, c.Size.X, c.Size.Y);

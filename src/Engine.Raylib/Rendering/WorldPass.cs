@@ -126,9 +126,16 @@ public sealed class WorldPass : IRenderPass
     private void DrawSprite(SpriteRenderer sprite, Camera camera, Lighting lighting, RenderContext context)
     {
         if (sprite.Sprite is not { } s) return;
-        if (context.Textures.Get(s.Texture) is not { } texture) return;
         Span<Vector3> q = stackalloc Vector3[4];
         sprite.GetWorldCorners(camera, q);
+        // The whole texture's size on screen, from the drawn quad's (which shows the sprite's region).
+        var p0 = camera.WorldToScreenPoint(q[0]);
+        float quadW = Vector2.Distance(new(p0.X, p0.Y), Flat(camera.WorldToScreenPoint(q[1])));
+        float quadH = Vector2.Distance(new(p0.X, p0.Y), Flat(camera.WorldToScreenPoint(q[3])));
+        var region = s.Region;
+        float drawnW = region.Width > 0 ? quadW * s.Texture.Width / region.Width : quadW;
+        float drawnH = region.Height > 0 ? quadH * s.Texture.Height / region.Height : quadH;
+        if (context.Textures.Get(s.Texture, drawnW, drawnH) is not { } texture) return;
         var (u0, vTop, u1, vBottom) = sprite.GetUv();
         var color = sprite.GetDrawColor(camera, lighting);
         if (color.A <= 0) return;
@@ -147,6 +154,8 @@ public sealed class WorldPass : IRenderPass
         Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.SetBlendMode(Rl.BlendMode.Alpha);
     }
+
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
     private static void DrawMesh(MeshRenderer mesh, Lighting lighting, RenderContext context)
     {

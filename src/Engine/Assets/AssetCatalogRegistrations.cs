@@ -5,13 +5,31 @@ namespace Quillmoor.Engine;
 /// <summary>Registrations for the kinds of asset the content holds; any other kind uses <see cref="AssetCatalog.Register{T}(string, Func{T}, Action{T}?)"/>.</summary>
 public static class AssetCatalogRegistrations
 {
-    /// <summary>An object template built in code.</summary>
+    /// <summary>
+    /// An object template built in code. Its load builds the first tree and waits for its textures
+    /// (rasterised off the loop in the window), so a page or map shows complete the frame it is placed.
+    /// </summary>
     public static void RegisterTemplate(this AssetCatalog catalog, string key, Func<GameObject> build) =>
-        catalog.Register(key, () => new ObjectTemplate(key, build));
+        catalog.Register(key, async _ =>
+        {
+            var template = new ObjectTemplate(key, build);
+            try { await template.PrepareAsync(); }
+            catch
+            {
+                template.Dispose();
+                throw;
+            }
+            return template;
+        });
 
-    /// <summary>A sprite of a whole SVG or PNG file; the file's header gives its pixel size.</summary>
+    /// <summary>A sprite of a whole SVG or PNG file; the file's header gives its pixel size. Its texture starts to be made ready at load.</summary>
     public static void RegisterSprite(this AssetCatalog catalog, string key, string path, Vector2? pivot = null, float pixelsPerUnit = 100f) =>
-        catalog.Register(key, () => MakeSprite(Path.GetFileNameWithoutExtension(path), path, pivot, pixelsPerUnit));
+        catalog.Register(key, () =>
+        {
+            var sprite = MakeSprite(Path.GetFileNameWithoutExtension(path), path, pivot, pixelsPerUnit);
+            StartPreparing(new[] { sprite.Texture });
+            return sprite;
+        });
 
     /// <summary>
     /// An atlas of every SVG and PNG file in <paramref name="folder"/>, each a sprite named after its
@@ -24,7 +42,9 @@ public static class AssetCatalogRegistrations
             var files = Directory.EnumerateFiles(folder)
                 .Where(f => f.EndsWith(".svg", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                 .Order(StringComparer.Ordinal);
-            return new SpriteAtlas(key, files.Select(f => MakeSprite(Path.GetFileNameWithoutExtension(f), f, null, pixelsPerUnit)));
+            var atlas = new SpriteAtlas(key, files.Select(f => MakeSprite(Path.GetFileNameWithoutExtension(f), f, null, pixelsPerUnit)));
+            StartPreparing(atlas.Sprites.Select(s => s.Texture).ToArray());
+            return atlas;
         });
 
     /// <summary>
@@ -44,6 +64,12 @@ public static class AssetCatalogRegistrations
 
     public static void RegisterFont(this AssetCatalog catalog, string key, FontAsset font) =>
         catalog.Register(key, () => font);
+
+    // The load itself stays synchronous (a builder may read a sprite at once); the art follows off the loop.
+    private static void StartPreparing(IReadOnlyCollection<TextureSource> textures)
+    {
+        if (EngineRuntime.Current?.Backend is { } backend) backend.PrepareTexturesAsync(textures).Forget();
+    }
 
     private static Sprite MakeSprite(string name, string path, Vector2? pivot, float pixelsPerUnit)
     {

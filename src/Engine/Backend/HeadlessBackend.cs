@@ -43,6 +43,11 @@ public sealed class HeadlessBackend : IPlatformBackend
     /// <summary>Called once per frame in the render phase; lets tests look at the scene as it would be drawn.</summary>
     public Action<EngineRuntime>? OnRender { get; set; }
 
+    /// <summary>Stands for a backend making textures ready; by default they are ready at once.</summary>
+    public Func<IReadOnlyCollection<TextureSource>, Task>? PrepareTextures { get; set; }
+
+    public Task PrepareTexturesAsync(IReadOnlyCollection<TextureSource> textures) => PrepareTextures?.Invoke(textures) ?? Task.CompletedTask;
+
     public InputSnapshot PollInput()
     {
         var snapshot = Input;

@@ -28,6 +28,13 @@ public interface IPlatformBackend : IDisposable
     /// <summary>Glyph metrics of the fonts the backend draws with, for text layout.</summary>
     ITextMeasurer TextMeasurer => ApproximateTextMeasurer.Instance;
 
+    /// <summary>
+    /// Makes textures ready to draw (SVG art rasterised, image files decoded), off the loop where the
+    /// backend can; the task ends on the loop when they are, and never fails (a broken file is
+    /// reported and draws nothing). A backend that draws nothing has nothing to do.
+    /// </summary>
+    Task PrepareTexturesAsync(IReadOnlyCollection<TextureSource> textures) => Task.CompletedTask;
+
     /// <summary>Draws what the runtime's scenes hold.</summary>
     void Render(EngineRuntime runtime);
 }

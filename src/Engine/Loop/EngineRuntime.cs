@@ -74,7 +74,8 @@ public sealed partial class EngineRuntime : IDisposable
     public void MakeCurrent()
     {
         current = this;
-        ambient.Value = this;
+        // Setting an async-local makes a new execution context: only when it changes, not every frame.
+        if (ambient.Value != this) ambient.Value = this;
         Context.LoopThreadId = Environment.CurrentManagedThreadId;
         SynchronizationContext.SetSynchronizationContext(Context);
     }
@@ -126,7 +127,7 @@ public sealed partial class EngineRuntime : IDisposable
             {
                 if (b.Started || !b.IsActiveAndEnabled) continue;
                 b.Started = true;
-                LifecycleDispatcher.Guard(b, b.Start);
+                StartGuarded(b);
             }
             RunHooks(FramePhase.Start);
             Drain();
@@ -135,7 +136,7 @@ public sealed partial class EngineRuntime : IDisposable
             Drain();
 
             foreach (var b in Behaviours.Snapshot())
-                if (b.Started && b.IsActiveAndEnabled) LifecycleDispatcher.Guard(b, b.Update);
+                if (b.Started && b.IsActiveAndEnabled) UpdateGuarded(b);
             RunHooks(FramePhase.Update);
             RunFrameItems();
             Drain();
@@ -148,7 +149,7 @@ public sealed partial class EngineRuntime : IDisposable
             Drain();
 
             foreach (var b in Behaviours.Snapshot())
-                if (b.Started && b.IsActiveAndEnabled) LifecycleDispatcher.Guard(b, b.LateUpdate);
+                if (b.Started && b.IsActiveAndEnabled) LateUpdateGuarded(b);
             RunHooks(FramePhase.LateUpdate);
             Drain();
 
@@ -170,6 +171,26 @@ public sealed partial class EngineRuntime : IDisposable
     }
 
     private void Drain() => Context.Drain();
+
+    // Called directly rather than through a delegate: a method group made into an Action per
+    // behaviour per frame is garbage the loop makes every frame.
+    private static void StartGuarded(ScriptBehaviour b)
+    {
+        try { b.Start(); }
+        catch (Exception ex) { ReportError(ex); }
+    }
+
+    private static void UpdateGuarded(ScriptBehaviour b)
+    {
+        try { b.Update(); }
+        catch (Exception ex) { ReportError(ex); }
+    }
+
+    private static void LateUpdateGuarded(ScriptBehaviour b)
+    {
+        try { b.LateUpdate(); }
+        catch (Exception ex) { ReportError(ex); }
+    }
 
     private void RunFrameItems()
     {
@@ -204,6 +225,12 @@ public sealed partial class EngineRuntime : IDisposable
         bool paused = Backend.IsPaused;
         if (paused == wasPaused) return;
         wasPaused = paused;
+        // Apart, so the closure is only made when the pause changes, not every frame.
+        SendPause(paused);
+    }
+
+    private void SendPause(bool paused)
+    {
         foreach (var b in Behaviours.Snapshot())
             if (b.IsActiveAndEnabled) LifecycleDispatcher.Guard(b, () => b.OnApplicationPause(paused));
     }

@@ -20,43 +20,73 @@ public sealed class SimulatedClock : IFrameClock
     public double NextFrame(int targetFrameRate) => fixedStep ?? 1.0 / Math.Max(1, targetFrameRate);
 }
 
-/// <summary>Wall-clock time; sleeps so frames start at the target rate.</summary>
+/// <summary>
+/// Wall-clock time; sleeps so frames start at the target rate. It sleeps in whole milliseconds
+/// until less than <see cref="SpinWindow"/> is left and spins only that last part, so an idle
+/// loop costs next to no processor time.
+/// </summary>
 public sealed class RealClock : IFrameClock
 {
+    /// <summary>The most the clock spins before a frame, in seconds.</summary>
+    public const double SpinWindow = 0.0005;
+
     /// <summary>While waiting, <c>whileWaiting</c> runs at least this often (seconds).</summary>
     public const double WaitSlice = 0.004;
 
-    private readonly Stopwatch watch = Stopwatch.StartNew();
+    private readonly Func<double> now;
+    private readonly Action<int> sleepMilliseconds;
     private readonly Action? whileWaiting;
-    private double last;
+    private double last = double.NaN;
     private double nextDue;
 
     /// <param name="whileWaiting">Work to repeat while the clock sleeps, such as pumping the window's input events.</param>
-    public RealClock(Action? whileWaiting = null) => this.whileWaiting = whileWaiting;
+    public RealClock(Action? whileWaiting = null) : this(StopwatchSeconds(), Thread.Sleep, whileWaiting) { }
+
+    /// <param name="now">Seconds on a monotonic clock.</param>
+    /// <param name="sleepMilliseconds">Blocks for about that many milliseconds (a little more is fine).</param>
+    /// <param name="whileWaiting">Work to repeat while the clock sleeps.</param>
+    public RealClock(Func<double> now, Action<int> sleepMilliseconds, Action? whileWaiting = null)
+    {
+        this.now = now;
+        this.sleepMilliseconds = sleepMilliseconds;
+        this.whileWaiting = whileWaiting;
+    }
+
+    private static Func<double> StopwatchSeconds()
+    {
+        var watch = Stopwatch.StartNew();
+        return () => watch.Elapsed.TotalSeconds;
+    }
 
     public double NextFrame(int targetFrameRate)
     {
         double period = 1.0 / Math.Max(1, targetFrameRate);
-        double now = watch.Elapsed.TotalSeconds;
-        if (nextDue > now)
+        double t = now();
+        if (nextDue > t)
         {
-            SleepUntil(nextDue - 0.001);
-            while (watch.Elapsed.TotalSeconds < nextDue) Thread.SpinWait(64);
-            now = watch.Elapsed.TotalSeconds;
+            WaitUntil(nextDue);
+            t = now();
         }
-        // After a stall, do not try to catch up with a burst of frames.
-        nextDue = Math.Max(nextDue + period, now);
-        var delta = last == 0 ? period : now - last;
-        last = now;
+        // Keep the beat; after a stall of more than a frame start a new one rather than catch up.
+        nextDue = t - nextDue > period ? t + period : nextDue + period;
+        var delta = double.IsNaN(last) ? period : t - last;
+        last = t;
         return delta;
     }
 
-    private void SleepUntil(double until)
+    private void WaitUntil(double due)
     {
-        for (double left = until - watch.Elapsed.TotalSeconds; left > 0.001; left = until - watch.Elapsed.TotalSeconds)
+        while (true)
         {
+            double remaining = due - now();
+            if (remaining <= 0) return;
+            if (remaining <= SpinWindow) break;
             whileWaiting?.Invoke();
-            Thread.Sleep(TimeSpan.FromSeconds(whileWaiting is null ? left : Math.Min(left, WaitSlice)));
+            double sleep = remaining - SpinWindow;
+            if (whileWaiting is not null) sleep = Math.Min(sleep, WaitSlice);
+            // A sleep overshoots by a fraction of a millisecond: ask for what is left less the spin window.
+            sleepMilliseconds(Math.Max(1, (int)(sleep * 1000)));
         }
+        while (now() < due) Thread.SpinWait(16);
     }
 }

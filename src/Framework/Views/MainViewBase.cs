@@ -176,11 +176,7 @@ public class MainViewBase : CommonViewBase, INavigator
                 EngineObject.DestroyImmediate(go);
                 throw new InvalidOperationException($"Page template '{parameter.Entry.Path}' has no {nameof(NavigatableBase)}.");
             }
-            // Into the page slot, under any dialog that is open.
-            go.Transform.SetSiblingIndex(InitialChildCount);
-            page = go;
-            shown.Parameter = parameter.Parameter;
-            Current = shown;
+            PlacePage(go, shown, parameter.Parameter);
             if (prefab is not null && prefab) EngineObject.DestroyImmediate(prefab);
             if (transition && this.transition is not null) await this.transition.ShowAsync(disposableToken);
         }
@@ -188,6 +184,15 @@ public class MainViewBase : CommonViewBase, INavigator
         {
             OnInteractableChanged(true);
         }
+    }
+
+    /// <summary>Puts a new page into the page slot, under any dialog that is open, and makes it current.</summary>
+    protected void PlacePage(GameObject go, NavigatableBase shown, object? parameter)
+    {
+        go.Transform.SetSiblingIndex(InitialChildCount);
+        page = go;
+        shown.Parameter = parameter;
+        Current = shown;
     }
 
     public virtual Task<int?> OpenAsync(PrefabsBase entry, object? parameter = null) =>

@@ -1,6 +1,6 @@
 namespace Quillmoor.Game.Enums;
 
-/// <summary>What the settings dialog asks its page to do once it closes.</summary>
+/// <summary>What the settings dialog asks its opener to do when it closes.</summary>
 public enum SettingsTransiitonType
 {
     None = 0,

@@ -67,15 +67,9 @@ public class CatalogueTests
         // Shrinks as the templates land; a key that gains its template comes off this list.
         string[] stillMissing =
         [
-            "Prefabs/Controls/ItemButton.prefab", "Prefabs/Controls/OptionButton.prefab",
-            "Prefabs/Dialogs/LicenseDialog.prefab", "Prefabs/Dialogs/LoadDialog.prefab",
-            "Prefabs/Dialogs/MenuDialog.prefab", "Prefabs/Dialogs/SettingsDialog.prefab",
             .. new[] { "End11", "End12", "End21", "End22", "End23", "End24", "End25" }.Select(n => $"Prefabs/Maps/{n}.prefab"),
             .. Enumerable.Range(1, 26).Select(n => $"Prefabs/Maps/Map{n:D2}.prefab"),
-            "Prefabs/Maps/MapEmpty.prefab", "Prefabs/Maps/Player.prefab", "Prefabs/Maps/TitleMap.prefab",
-            "Prefabs/Pages/EndingPage.prefab", "Prefabs/Pages/GamePage.prefab",
-            // The framework's own.
-            "Prefabs/Dialogs/MessageDialog.prefab", "Prefabs/Pages/TitlePage.prefab", "Prefabs/Pages/OptoutPage.prefab",
+            "Prefabs/Maps/Player.prefab",
         ];
         var all = Prefabs.GetItems().Cast<PrefabsBase>().Concat([PrefabsBase.MessageDialog, PrefabsBase.TitlePage, PrefabsBase.OptoutPage]);
 

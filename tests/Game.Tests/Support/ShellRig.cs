@@ -55,6 +55,7 @@ public sealed class ShellRig : IDisposable
             Catalog.Register(item.Path, async _ =>
             {
                 if (SpriteDelays.TryGetValue(item.Id, out int frames)) await EngineTask.DelayFrame(frames);
+                if (SpriteFailures.Contains(item.Id)) throw new IOException($"The picture of {item.Name} cannot be read.");
                 return new Sprite(item.Name!, new TextureSource($"test/{item.Name}.svg", 64, 64));
             });
 
@@ -69,6 +70,9 @@ public sealed class ShellRig : IDisposable
 
     /// <summary>Frames the first load of an item's picture takes, by item id; absent ones load at once.</summary>
     public Dictionary<int, int> SpriteDelays { get; } = new();
+
+    /// <summary>Ids of items whose picture fails to load.</summary>
+    public HashSet<int> SpriteFailures { get; } = new();
     public DataModel Data { get; }
     public GameModel Model { get; }
     public AssetManager Assets { get; }

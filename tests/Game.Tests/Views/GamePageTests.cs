@@ -110,7 +110,7 @@ public class GamePageTests : CleanGame
 
         var strip = Strip();
         Assert.Equal([Items.Katsuo.Id, Items.Rice.Id], strip.Select(b => b.Item!.Id));
-        Assert.All(strip, b => Assert.True(b.thumbnailImage!.GameObject.ActiveSelf));
+        Assert.All(strip, b => Assert.True(b.ThumbnailImage!.GameObject.ActiveSelf));
         Assert.Equal("Rice", strip[1].ThumbnailSprite!.Name);
         Assert.All(strip, b => Assert.False(b.IsSelected));
     }
@@ -188,6 +188,27 @@ public class GamePageTests : CleanGame
         Assert.Equal("ItemName_03", page.itemNameEvent!.StringReference!.Key);
         Assert.Equal(["ItemOption_03", "ItemOption_01"], Keys(Buttons(page.itemGroup)));
         rig.Host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void An_item_whose_picture_will_not_load_still_opens_with_its_options_so_the_prompt_can_come_back()
+    {
+        rig.Host.ExpectErrors();
+        rig.SpriteFailures.Add(Items.CatFood.Id);
+        rig.Model.ChangeItems([Items.CatFood]);
+        var answer = page.SelectAsync(["Yes", "No"], CancellationToken.None);
+        rig.Host.Step(2);
+
+        page.OnItemButttonClicked(Strip()[0]).Forget();
+        rig.Host.Step(2);
+        Assert.True(page.itemView!.ActiveSelf);
+        Assert.Null(page.itemThumbnailImage!.Sprite);
+
+        rig.Tap(Buttons(page.itemGroup)[^1]);
+        rig.Host.Step();
+        Assert.True(page.optionGroup!.GameObject.ActiveSelf);
+        Assert.Equal(2, Buttons(page.optionGroup).Count);
+        Assert.False(answer.IsCompleted);
     }
 
     [Fact]

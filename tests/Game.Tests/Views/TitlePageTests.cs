@@ -45,6 +45,9 @@ public class TitlePageTests : CleanGame
         Assert.Equal(1f, page.group!.Alpha);
         Assert.Equal("ver. " + DependencyContainer.Instance.Resolve<ProjectSettings>()!.Version, page.versionText!.Text);
         Assert.False(page.optoutButton!.GameObject.ActiveSelf);
+        // Its sound follows the sound-effect channel.
+        var sound = page.director!.Asset!.Tracks.OfType<Quillmoor.Engine.AudioTrack>().Single();
+        Assert.Same(rig.Mixer.SoundSource, page.director.GetBinding(sound));
         rig.Host.AssertNoErrors();
     }
 

@@ -5,6 +5,9 @@ public static class Synthesizer
 {
     public const int DefaultSampleRate = 32000;
 
+    /// <summary>Raise when a change renders some score differently (rendered sounds kept on disk are keyed by it).</summary>
+    public const int Version = 1;
+
     /// <summary>Longest tail rendered past the end for releases and echoes, in seconds.</summary>
     private const double MaxTail = 4.0;
 

@@ -202,8 +202,7 @@ public class MainView : MainViewBase
                 EngineObject.DestroyImmediate(go);
                 throw new InvalidOperationException($"Page template '{parameter.Entry.Path}' has no {nameof(NavigatableBase)}.");
             }
-            page.Parameter = parameter.Parameter;
-            Current = page;
+            PlacePage(go, page, parameter.Parameter);
             if (prefab.IsAlive()) EngineObject.DestroyImmediate(prefab);
 
             if (parameter.Parameter is LoadItem load && model is not null)

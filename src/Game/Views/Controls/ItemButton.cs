@@ -8,22 +8,25 @@ using R3;
 
 namespace Quillmoor.Game.Views.Controls;
 
-/// <summary>One button of the game page's item strip: the item's picture and a mark while it is the open one.</summary>
+/// <summary>One button of the game page's item strip: the item's picture and a marker while it is the selected one.</summary>
 public class ItemButton : CommonViewBase
 {
-    // Scene data.
-    public Image? thumbnailImage;
-    public GameObject? selectedGroup;
-    public Button? button;
-
     private readonly Subject<ItemButton> onClicked = new();
+    private Image? thumbnailImage;
+    private GameObject? selectedGroup;
+    private Button? button;
     private Items? item;
     private bool isSelected;
 
-    /// <summary>Each pointer click on the button's object pushes the button itself.</summary>
+    // Scene data, set by the template.
+    public Image? ThumbnailImage { get => thumbnailImage; set => thumbnailImage = value; }
+    public GameObject? SelectedGroup { get => selectedGroup; set => selectedGroup = value; }
+    public Button? Button { get => button; set => button = value; }
+
+    /// <summary>Each pointer click on the button's object pushes this button.</summary>
     public Subject<ItemButton> OnClicked => onClicked;
 
-    /// <summary>The carried item shown; an item with the same id changes nothing.</summary>
+    /// <summary>An item with the id of the shown one changes nothing; any other starts a refresh.</summary>
     public Items? Item
     {
         get => item;
@@ -35,7 +38,6 @@ public class ItemButton : CommonViewBase
         }
     }
 
-    /// <summary>Whether the item is the one open in the item view.</summary>
     public bool IsSelected
     {
         get => isSelected;
@@ -51,26 +53,32 @@ public class ItemButton : CommonViewBase
 
     public override void Awake()
     {
-        if (button is not null) button.OnPointerClickAsObservable().Subscribe(_ => onClicked.OnNext(this)).AddTo(disposables);
+        if (button is null) return;
+        OnPointerClickAsObservable().Subscribe(_ => onClicked.OnNext(this)).AddTo(disposables);
     }
 
-    /// <summary>The raw pointer clicks of the button's object.</summary>
+    /// <summary>The raw pointer clicks on the button's object.</summary>
     public Observable<PointerEventData> OnPointerClickAsObservable() =>
-        button?.OnPointerClickAsObservable() ?? Observable.Empty<PointerEventData>();
+        button is null ? Observable.Empty<PointerEventData>() : button.OnPointerClickAsObservable();
 
-    /// <summary>Refreshes picture and mark one frame later; stops quietly when the button is gone by then.</summary>
+    /// <summary>After a frame, loads the item's sprite into the picture and shows the marker as selected.</summary>
     public async Task InvalidateAsync()
     {
         await DelayFrame(1);
-        if (!this.IsAlive() || !thumbnailImage.IsAlive() || !selectedGroup.IsAlive()) return;
-        if (item is not null && this.GetResources() is { } assets)
+        if (!button.IsAlive() || !thumbnailImage.IsAlive() || !selectedGroup.IsAlive()) return;
+        if (item is { } shown)
         {
-            var sprite = await assets.LoadAssetAsync(item, CancellationToken.None);
-            if (!this.IsAlive() || !thumbnailImage.IsAlive() || !selectedGroup.IsAlive()) return;
-            bool has = sprite is not null;
-            thumbnailImage!.GameObject.SetActive(has);
-            thumbnailImage.Enabled = has;
-            thumbnailImage.Sprite = sprite;
+            var assets = this.GetResources() ?? throw new InvalidOperationException("The game's asset manager is not registered.");
+            // Item sprites stay loaded: no token.
+            var sprite = await assets.LoadAssetAsync(shown, CancellationToken.None);
+            if (!thumbnailImage.IsAlive() || !selectedGroup.IsAlive()) return;
+            thumbnailImage!.GameObject.SetActive(sprite is not null);
+            thumbnailImage.Enabled = sprite is not null;
+            if (sprite is not null) thumbnailImage.Sprite = sprite;
+        }
+        else
+        {
+            thumbnailImage!.GameObject.SetActive(false);
         }
         selectedGroup!.SetActive(isSelected);
     }

@@ -9,17 +9,19 @@ namespace Quillmoor.Game.Views.Controls;
 /// <summary>One answer or item-option button with a localised label.</summary>
 public class OptionButton : CommonViewBase
 {
-    // Scene data.
-    public LocalizedStringEvent? labelEvent;
-    public Button? button;
-
     private readonly Subject<OptionButton> onClicked = new();
+    private LocalizedStringEvent? labelEvent;
+    private Button? button;
     private TableEntryReference? labelKey;
 
-    /// <summary>Each pointer click on the button's object pushes the button itself.</summary>
+    // Scene data, set by the template.
+    public LocalizedStringEvent? LabelEvent { get => labelEvent; set => labelEvent = value; }
+    public Button? Button { get => button; set => button = value; }
+
+    /// <summary>Each pointer click on the button's object pushes this button.</summary>
     public Subject<OptionButton> OnClicked => onClicked;
 
-    /// <summary>The label's string-table entry; setting it shows its text.</summary>
+    /// <summary>The label's table entry; the label shows its text in the selected locale.</summary>
     public TableEntryReference? LabelKey
     {
         get => labelKey;
@@ -32,10 +34,11 @@ public class OptionButton : CommonViewBase
 
     public override void Awake()
     {
-        if (button is not null) button.OnPointerClickAsObservable().Subscribe(_ => onClicked.OnNext(this)).AddTo(disposables);
+        if (button is null) return;
+        OnPointerClickAsObservable().Subscribe(_ => onClicked.OnNext(this)).AddTo(disposables);
     }
 
-    /// <summary>The raw pointer clicks of the button's object.</summary>
+    /// <summary>The raw pointer clicks on the button's object; the answer prompt waits on it.</summary>
     public Observable<PointerEventData> OnPointerClickAsObservable() =>
-        button?.OnPointerClickAsObservable() ?? Observable.Empty<PointerEventData>();
+        button is null ? Observable.Empty<PointerEventData>() : button.OnPointerClickAsObservable();
 }

@@ -121,7 +121,11 @@ public class GamePage : NavigatableBase
             var button = AddItemButton(item, selected);
             if (selected) selectedItemButton = button;
         }
-        if (remembered is not null && selectedItemButton is null) CloseItemView();
+        if (remembered is not null && selectedItemButton is null)
+        {
+            itemOptionDisposables?.Dispose();
+            CloseItemView();
+        }
     }
 
     /// <summary>Rebuilds the strip with <paramref name="item"/> marked, opens it and plays the acquired sound.</summary>
@@ -160,8 +164,17 @@ public class GamePage : NavigatableBase
         itemNameEvent?.SetEntry(AssetManagerBase.StringTable, string.Format(CultureInfo.InvariantCulture, ItemNameFormat, item.Id));
         itemDescriptionEvent?.SetEntry(AssetManagerBase.StringTable, string.Format(CultureInfo.InvariantCulture, ItemDescriptionFormat, item.Id));
 
-        // Never cancelled: item pictures stay loaded.
-        var sprite = this.GetResources() is { } assets ? await assets.LoadAssetAsync(item, CancellationToken.None) : null;
+        // Never cancelled: item pictures stay loaded. A picture that will not load leaves the view
+        // without it rather than hiding the answers behind an empty option column.
+        Sprite? sprite = null;
+        try
+        {
+            if (this.GetResources() is { } assets) sprite = await assets.LoadAssetAsync(item, CancellationToken.None);
+        }
+        catch (Exception ex) when (ex is not OperationCanceledException)
+        {
+            Logger.LogError(ex);
+        }
         // Another item may have been opened, or the page left, while the picture loaded.
         if (!this.IsAlive() || selectedItemButton != button || !button.IsAlive()) return;
         if (itemThumbnailImage is not null) itemThumbnailImage.Sprite = sprite;

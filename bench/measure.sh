@@ -1,0 +1,81 @@
+#!/usr/bin/env bash
+# Measures the game beside a bare Raylib-cs window (bench/BareWindow), in one batch on one virtual
+# display: time to the first frame, peak memory and idle processor use, the median of RUNS runs of
+# each, taken in turns. Prints a table and the game's figures over the bare window's.
+#
+# usage: bench/measure.sh [-- extra arguments for the game]
+#   RUNS=5 (runs of each), SETTLE=3 (seconds before the processor is sampled), SAMPLE=5 (seconds sampled)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+RUNS=${RUNS:-5}
+SETTLE=${SETTLE:-3}
+SAMPLE=${SAMPLE:-5}
+GAME_ARGS=()
+if [ "${1:-}" = "--" ]; then shift; GAME_ARGS=("$@"); fi
+
+command -v Xvfb >/dev/null || { echo "measure: Xvfb is needed (apt-get install xvfb)." >&2; exit 1; }
+dotnet build src/Desktop/Desktop.csproj -c Release -v quiet -nologo >/dev/null
+dotnet build bench/BareWindow/BareWindow.csproj -c Release -v quiet -nologo >/dev/null
+GAME=src/Desktop/bin/Release/net10.0/Quillmoor.Desktop.dll
+BARE=bench/BareWindow/bin/Release/net10.0/BareWindow.dll
+
+work=$(mktemp -d)
+display=""
+for n in $(seq 90 130); do [ -e "/tmp/.X$n-lock" ] || { display=":$n"; break; }; done
+[ -n "$display" ] || { echo "measure: no free display number." >&2; exit 1; }
+Xvfb "$display" -screen 0 1280x1280x24 -nolisten tcp >/dev/null 2>&1 &
+xvfb=$!
+trap 'kill $xvfb 2>/dev/null; rm -rf "$work"' EXIT
+sleep 1
+export DISPLAY=$display
+
+frames=$(( (SETTLE + SAMPLE + 2) * 30 ))
+ticks=$(getconf CLK_TCK)
+
+cpu_ticks() { awk '{print $14 + $15}' "/proc/$1/stat" 2>/dev/null || echo 0; }
+
+# measure NAME: runs one program, prints "first_ms peak_mib cpu_percent"
+measure() {
+  local name=$1 out="$work/$1.out" pid t0 t1 peak first
+  if [ "$name" = game ]; then
+    # One data folder for the batch: later starts find their rendered sounds kept, as a player's do.
+    dotnet "$GAME" --debug --frames "$frames" --data-dir "$work/data" "${GAME_ARGS[@]}" >"$out" 2>/dev/null &
+  else
+    dotnet "$BARE" --frames "$frames" >"$out" 2>/dev/null &
+  fi
+  pid=$!
+  sleep "$SETTLE"
+  t0=$(cpu_ticks "$pid")
+  sleep "$SAMPLE"
+  t1=$(cpu_ticks "$pid")
+  peak=$(awk '/VmHWM/ {print $2}' "/proc/$pid/status" 2>/dev/null || echo 0)
+  wait "$pid" || true
+  first=$(awk '/^FIRST_FRAME/ {print $2}' "$out")
+  awk -v f="${first:-0}" -v p="$peak" -v a="$t0" -v b="$t1" -v t="$ticks" -v s="$SAMPLE" \
+    'BEGIN { printf "%d %.1f %.1f\n", f, p / 1024, (b - a) / t / s * 100 }'
+}
+
+median() { sort -n | awk '{v[NR] = $1} END {print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2}'; }
+
+echo "measure: warming up (one run each, not counted) ..." >&2
+measure bare >/dev/null
+measure game >/dev/null
+for run in $(seq 1 "$RUNS"); do
+  echo "measure: run $run of $RUNS ..." >&2
+  if [ $((run % 2)) -eq 1 ]; then measure bare >>"$work/bare"; measure game >>"$work/game"
+  else measure game >>"$work/game"; measure bare >>"$work/bare"; fi
+done
+
+col() { awk -v c="$1" '{print $c}' "$work/$2" | median; }
+bf=$(col 1 bare); bm=$(col 2 bare); bc=$(col 3 bare)
+gf=$(col 1 game); gm=$(col 2 game); gc=$(col 3 game)
+echo
+echo "medians of $RUNS runs, $SAMPLE s of idle sampled after $SETTLE s, $(nproc) cores, renderer: $(grep -h 'STARTUP renderer' "$work/game.out" | cut -d' ' -f3- || echo unknown)"
+printf '%-22s %14s %14s %14s\n' "" "first frame ms" "peak MiB" "idle CPU %"
+printf '%-22s %14s %14s %14s\n' "bare Raylib-cs window" "$bf" "$bm" "$bc"
+printf '%-22s %14s %14s %14s\n' "game" "$gf" "$gm" "$gc"
+awk -v a="$gf" -v b="$bf" -v c="$gm" -v d="$bm" -v e="$gc" -v f="$bc" \
+  'BEGIN { printf "%-22s %13.2fx %13.2fx %13.2fx\n", "game / bare", a / b, c / d, (f > 0 ? e / f : 0) }'
+echo
+echo "the game's start-up steps (last run):"
+grep -E '^(STARTUP|FIRST_FRAME)' "$work/game.out" | sed 's/^/  /'

@@ -1,0 +1,104 @@
+using Rl = Raylib_cs;
+
+namespace Quillmoor.Engine.Raylib;
+
+/// <summary>
+/// A font's glyphs rasterised and packed into one image, all in memory: built on any thread, then
+/// made a GPU font once on the window's thread (<see cref="Upload"/>).
+/// </summary>
+public sealed unsafe class FontAtlasImage : IDisposable
+{
+    /// <summary>Pixels of space round each glyph in the atlas, as Raylib's own font loader leaves.</summary>
+    public const int GlyphPadding = 4;
+
+    private Rl.GlyphInfo* glyphs;
+    private Rl.Rectangle* recs;
+    private Rl.Image atlas;
+
+    private FontAtlasImage(string path, int[] codepoints, Rl.GlyphInfo* glyphs, Rl.Rectangle* recs, Rl.Image atlas)
+    {
+        Path = path;
+        Codepoints = codepoints;
+        this.glyphs = glyphs;
+        this.recs = recs;
+        this.atlas = atlas;
+    }
+
+    public string Path { get; }
+
+    /// <summary>The characters asked for, ascending.</summary>
+    public int[] Codepoints { get; }
+
+    public int Width => atlas.Width;
+    public int Height => atlas.Height;
+
+    /// <summary>Reads the font file once (mapped, not copied) and rasterises every codepoint at <paramref name="size"/>.</summary>
+    public static FontAtlasImage Build(string path, IEnumerable<int> codepoints, int size)
+    {
+        var cps = codepoints.Where(c => c >= 32).Distinct().Order().ToArray();
+        if (cps.Length == 0) throw new ArgumentException("A font atlas needs at least one character.", nameof(codepoints));
+        Rl.GlyphInfo* glyphs;
+        using (var face = MappedFontFile.Open(path))
+        {
+            glyphs = (Rl.GlyphInfo*)face.Use((data, length) =>
+            {
+                fixed (int* c = cps) return (IntPtr)Rl.Raylib.LoadFontData((byte*)data, length, size, c, cps.Length, Rl.FontType.Default);
+            });
+        }
+        if (glyphs is null) throw new InvalidDataException($"'{path}' holds no glyphs Raylib can read.");
+        Rl.Rectangle* recs = null;
+        var atlas = Rl.Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, size, GlyphPadding, 0);
+        // The atlas holds every glyph now: their own images are not needed for drawing.
+        for (int i = 0; i < cps.Length; i++)
+        {
+            Rl.Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        if (atlas.Data is null)
+        {
+            Rl.Raylib.UnloadFontData(glyphs, cps.Length);
+            Rl.Raylib.MemFree(recs);
+            throw new InvalidDataException($"The glyphs of '{path}' could not be packed.");
+        }
+        return new FontAtlasImage(path, cps, glyphs, recs, atlas);
+    }
+
+    /// <summary>Makes the GPU font; the image is consumed. Only on the window's thread.</summary>
+    public FontAtlas Upload(int size)
+    {
+        ObjectDisposedException.ThrowIf(glyphs is null, this);
+        var texture = Rl.Raylib.LoadTextureFromImage(atlas);
+        Rl.Raylib.UnloadImage(atlas);
+        atlas = default;
+        if (texture.Id == 0)
+        {
+            Release();
+            throw new InvalidOperationException($"The GPU refused the font atlas of '{Path}'.");
+        }
+        Rl.Raylib.SetTextureFilter(texture, Rl.TextureFilter.Bilinear);
+        var font = new Rl.Font
+        {
+            BaseSize = size,
+            GlyphCount = Codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Texture = texture,
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        glyphs = null;
+        recs = null;
+        return new FontAtlas(Path, font);
+    }
+
+    private void Release()
+    {
+        if (glyphs is not null) Rl.Raylib.UnloadFontData(glyphs, Codepoints.Length);
+        if (recs is not null) Rl.Raylib.MemFree(recs);
+        if (atlas.Data is not null) Rl.Raylib.UnloadImage(atlas);
+        glyphs = null;
+        recs = null;
+        atlas = default;
+    }
+
+    public void Dispose() => Release();
+}
