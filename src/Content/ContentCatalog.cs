@@ -1,5 +1,6 @@
 using Quillmoor.Content.Art;
 using Quillmoor.Content.Audio;
+using Quillmoor.Content.Cast;
 using Quillmoor.Engine;
 
 namespace Quillmoor.Content;
@@ -15,6 +16,7 @@ public static class ContentCatalog
     {
         AudioContent.Register(catalog, scoresRoot, renderOnWorker);
         ScreenArtContent.Register(catalog);
+        CastContent.Register(catalog);
         catalog.RegisterFont(GothicFontKey, new FontAsset("Gothic", "ja"));
         return catalog;
     }

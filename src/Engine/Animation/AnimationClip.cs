@@ -24,6 +24,12 @@ public sealed class AnimationClip
 
     public bool Loop { get; init; }
 
+    /// <summary>
+    /// Mirrors the sprite renderer while this clip shows (true) or unmirrors it (false); null leaves
+    /// the renderer as it is. A figure's right facing is often its left one mirrored.
+    /// </summary>
+    public bool? FlipX { get; init; }
+
     /// <summary>Seconds: as given, else the frames' or curves' end, whichever is later.</summary>
     public float Length
     {

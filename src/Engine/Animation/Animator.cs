@@ -9,7 +9,8 @@ namespace Quillmoor.Engine;
 /// used up), then shows the state's clip for the current facing. A speed parameter of 0 freezes the
 /// state's time while transitions still run. Entering and leaving states is announced on
 /// <see cref="OnStateEnter"/> and <see cref="OnStateExit"/> (leave first, then enter). States without a
-/// clip last one second. The state and parameters are kept while the object is inactive.
+/// clip last one second. A state shows its first variant whose conditions hold, else its own clips,
+/// so a look can change within a state. The state and parameters are kept while the object is inactive.
 /// </summary>
 public sealed class Animator : Behaviour
 {
@@ -214,30 +215,36 @@ public sealed class Animator : Behaviour
         if (t.HasExitTime && NormalizedTime(current!, stateTime) < t.ExitTime) return false;
         var conditions = t.Conditions;
         if (!t.HasExitTime && conditions.Count == 0) return false;
+        return AllHold(conditions);
+    }
+
+    private bool AllHold(IReadOnlyList<AnimatorCondition> conditions)
+    {
         for (int i = 0; i < conditions.Count; i++)
-        {
-            var c = conditions[i];
-            if (!types.TryGetValue(c.ParameterId, out var type)) return false;
-            bool ok = type switch
-            {
-                AnimatorParameterType.Float => c.Mode switch
-                {
-                    AnimatorConditionMode.Greater => GetFloat(c.ParameterId) > c.Threshold,
-                    AnimatorConditionMode.Less => GetFloat(c.ParameterId) < c.Threshold,
-                    AnimatorConditionMode.Equals => GetFloat(c.ParameterId) == c.Threshold,
-                    AnimatorConditionMode.NotEqual => GetFloat(c.ParameterId) != c.Threshold,
-                    _ => false,
-                },
-                _ => c.Mode switch
-                {
-                    AnimatorConditionMode.If => GetBool(c.ParameterId),
-                    AnimatorConditionMode.IfNot => !GetBool(c.ParameterId),
-                    _ => false,
-                },
-            };
-            if (!ok) return false;
-        }
+            if (!Check(conditions[i])) return false;
         return true;
+    }
+
+    private bool Check(AnimatorCondition c)
+    {
+        if (!types.TryGetValue(c.ParameterId, out var type)) return false;
+        return type switch
+        {
+            AnimatorParameterType.Float => c.Mode switch
+            {
+                AnimatorConditionMode.Greater => GetFloat(c.ParameterId) > c.Threshold,
+                AnimatorConditionMode.Less => GetFloat(c.ParameterId) < c.Threshold,
+                AnimatorConditionMode.Equals => GetFloat(c.ParameterId) == c.Threshold,
+                AnimatorConditionMode.NotEqual => GetFloat(c.ParameterId) != c.Threshold,
+                _ => false,
+            },
+            _ => c.Mode switch
+            {
+                AnimatorConditionMode.If => GetBool(c.ParameterId),
+                AnimatorConditionMode.IfNot => !GetBool(c.ParameterId),
+                _ => false,
+            },
+        };
     }
 
     private void ConsumeTriggers(AnimatorTransition t)
@@ -256,8 +263,14 @@ public sealed class Animator : Behaviour
         return name is null ? 1f : GetFloat(name);
     }
 
-    private AnimationClip? ClipOf(AnimatorState state) =>
-        state.SelectClip(GetFloat(state.FacingXParameter), GetFloat(state.FacingYParameter));
+    private AnimationClip? ClipOf(AnimatorState state)
+    {
+        float x = GetFloat(state.FacingXParameter), y = GetFloat(state.FacingYParameter);
+        var variants = state.Variants;
+        for (int i = 0; i < variants.Count; i++)
+            if (AllHold(variants[i].Conditions)) return variants[i].SelectClip(x, y);
+        return state.SelectClip(x, y);
+    }
 
     private float LengthOf(AnimatorState state)
     {

@@ -3,12 +3,14 @@ namespace Quillmoor.Engine;
 /// <summary>
 /// A state of a controller: a clip, or one clip per facing chosen from the signs of two float
 /// parameters (by default "x" and "y"; (0, 0) is a facing like any other), played at <see cref="Speed"/>
-/// times the speed parameter, with its outgoing transitions.
+/// times the speed parameter, with its outgoing transitions. Variants give it other looks by
+/// parameters without being other states.
 /// </summary>
 public sealed class AnimatorState
 {
     private readonly List<AnimatorTransition> transitions = new();
     private readonly List<FacingClip> facings = new();
+    private readonly List<AnimatorStateVariant> variants = new();
 
     internal AnimatorState(string name, string layerName, AnimationClip? clip)
     {
@@ -29,6 +31,9 @@ public sealed class AnimatorState
 
     public IReadOnlyList<FacingClip> Facings => facings;
 
+    /// <summary>Other looks of the state, tried in order before its own clips.</summary>
+    public IReadOnlyList<AnimatorStateVariant> Variants => variants;
+
     public string FacingXParameter { get; set; } = "x";
     public string FacingYParameter { get; set; } = "y";
 
@@ -45,6 +50,14 @@ public sealed class AnimatorState
         return this;
     }
 
+    /// <summary>Adds a look shown while the variant's conditions hold (add them to the result).</summary>
+    public AnimatorStateVariant AddVariant()
+    {
+        var v = new AnimatorStateVariant();
+        variants.Add(v);
+        return v;
+    }
+
     public AnimatorTransition AddTransition(AnimatorState destination)
     {
         var t = new AnimatorTransition(destination);
@@ -53,23 +66,7 @@ public sealed class AnimatorState
     }
 
     /// <summary>The clip for a facing: the exact match, else the nearest, else <see cref="Clip"/>.</summary>
-    public AnimationClip? SelectClip(float x, float y)
-    {
-        if (facings.Count == 0) return Clip;
-        int sx = Math.Sign(x), sy = Math.Sign(y);
-        FacingClip? best = null;
-        int bestDistance = int.MaxValue;
-        foreach (var f in facings)
-        {
-            int d = (f.X - sx) * (f.X - sx) + (f.Y - sy) * (f.Y - sy);
-            if (d < bestDistance)
-            {
-                best = f;
-                bestDistance = d;
-            }
-        }
-        return best!.Clip;
-    }
+    public AnimationClip? SelectClip(float x, float y) => FacingClip.Select(facings, Clip, x, y);
 
     public override string ToString() => $"AnimatorState({FullPath})";
 }

@@ -15,6 +15,7 @@ internal sealed class ClipSampler
             var renderer = FindRenderer(root, clip.SpritePath);
             var frame = clip.FrameAt(localTime);
             if (renderer is not null && frame is not null && renderer.Sprite != frame) renderer.Sprite = frame;
+            if (renderer is not null && clip.FlipX is bool flip && renderer.FlipX != flip) renderer.FlipX = flip;
         }
         var curves = clip.Curves;
         for (int i = 0; i < curves.Count; i++)

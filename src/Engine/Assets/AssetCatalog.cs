@@ -15,6 +15,7 @@ public sealed class AssetCatalog : IAssetLocator
     /// <summary>File extensions that end keys in the content, by kind.</summary>
     public const string TemplateExtension = ".prefab";
     public const string AtlasExtension = ".spriteatlas";
+    public const string ControllerExtension = ".controller";
 
     private static readonly ConditionalWeakTable<EngineRuntime, AssetCatalog> PerRuntime = new();
 

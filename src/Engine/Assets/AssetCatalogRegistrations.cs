@@ -27,6 +27,13 @@ public static class AssetCatalogRegistrations
             return new SpriteAtlas(key, files.Select(f => MakeSprite(Path.GetFileNameWithoutExtension(f), f, null, pixelsPerUnit)));
         });
 
+    /// <summary>
+    /// An animator controller from its file (format: <see cref="AnimatorControllerFile"/>) with its
+    /// frames beside it; a missing frame fails the load with the file's name.
+    /// </summary>
+    public static void RegisterAnimatorController(this AssetCatalog catalog, string key, string path) =>
+        catalog.Register(key, () => AnimatorControllerFile.Load(path));
+
     /// <summary>Navigation-mesh data from its JSON file (format: <see cref="NavMeshData"/>).</summary>
     public static void RegisterNavMeshData(this AssetCatalog catalog, string key, string path) =>
         catalog.Register(key, () =>
