@@ -17,6 +17,7 @@ public static class ContentCatalog
         AudioContent.Register(catalog, scoresRoot, renderOnWorker);
         ScreenArtContent.Register(catalog);
         CastContent.Register(catalog);
+        Story.MapTemplates.Register(catalog);
         catalog.RegisterFont(GothicFontKey, new FontAsset("Gothic", "ja"));
         return catalog;
     }
