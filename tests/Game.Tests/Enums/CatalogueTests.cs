@@ -72,7 +72,6 @@ public class CatalogueTests
             "Prefabs/Dialogs/MenuDialog.prefab", "Prefabs/Dialogs/SettingsDialog.prefab",
             .. new[] { "End11", "End12", "End21", "End22", "End23", "End24", "End25" }.Select(n => $"Prefabs/Maps/{n}.prefab"),
             .. Enumerable.Range(1, 26).Select(n => $"Prefabs/Maps/Map{n:D2}.prefab"),
-            "Prefabs/Maps/MapEmpty.prefab", "Prefabs/Maps/Player.prefab", "Prefabs/Maps/TitleMap.prefab",
             "Prefabs/Pages/EndingPage.prefab", "Prefabs/Pages/GamePage.prefab",
             // The framework's own.
             "Prefabs/Dialogs/MessageDialog.prefab", "Prefabs/Pages/TitlePage.prefab", "Prefabs/Pages/OptoutPage.prefab",

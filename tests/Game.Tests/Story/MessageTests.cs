@@ -229,4 +229,31 @@ public sealed class MessageTests : CleanGame
         Assert.False(rig.Baloon.GameObject.ActiveSelf);
         rig.Host.AssertNoErrors();
     }
+
+    [Fact]
+    public void Cancelling_the_layer_ends_both_runs_as_cancelled_after_their_final_steps()
+    {
+        var (map, ohme) = Scene2d();
+        var line = rig.Layers.Messages.ShowMessageBaloonAsync(TestMap2d.Line("Test_long"), ohme, false);
+        var caption = rig.Layers.Messages.ShowCaptionAsync(TestMap2d.Line("Test_long"), false);
+        rig.Host.RunUntil(() => rig.Baloon.IsTyping && rig.Caption.IsTyping, 10);
+
+        rig.Layers.Messages.CancellAll();
+        rig.Host.Step(2);
+        Assert.True(line.IsCanceled && caption.IsCanceled);
+        Assert.True(rig.Baloon.VisibleCharacters >= rig.Baloon.messageText!.CharacterCount);
+        Assert.False(rig.Voice.IsPlaying);
+        Assert.False(rig.Baloon.promptImageGroup!.ActiveSelf);
+        Assert.True(rig.Baloon.GameObject.ActiveSelf);
+        Assert.False(rig.Caption.GameObject.ActiveSelf);
+        Assert.False(ohme.Animator!.GetBool("talk"));
+
+        // The layer's fresh token serves the next line (the balloon left up takes the screen's taps).
+        var next = map.ShowCaptionAsync(TestMap2d.Line(StoryRig.Twelve));
+        rig.Host.RunUntil(() => rig.Caption.IsTyping, 10);
+        rig.Caption.OnTapped();
+        rig.Host.Step();
+        rig.Caption.OnTapped();
+        rig.Host.Run(next, 5);
+    }
 }

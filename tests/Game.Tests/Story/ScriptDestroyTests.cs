@@ -30,7 +30,7 @@ public sealed class ScriptDestroyTests : CleanGame
     public static TheoryData<string> Waits() => new()
     {
         "delay", "frame wait", "walk", "animation wait", "balloon", "caption", "answer prompt", "tap wait",
-        "item-option wait", "unbound tween", "unbound sound load",
+        "item-option wait", "unbound tween", "unbound sound load", "tap loop with nothing to tap",
     };
 
     private static Task Step(string wait, Stage s) => wait switch
@@ -46,6 +46,7 @@ public sealed class ScriptDestroyTests : CleanGame
         "item-option wait" => s.Map.AddItemAndWaitOption(Items.Talisman),
         "unbound tween" => s.Map.Unbound(Tweens.To(() => 0f, _ => { }, 1f, 3f).Completion),
         "unbound sound load" => s.Map.Unbound(s.SlowLoad.Task),
+        "tap loop with nothing to tap" => s.Map.Tap(),
         _ => throw new ArgumentOutOfRangeException(nameof(wait)),
     };
 
