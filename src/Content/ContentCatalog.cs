@@ -19,11 +19,11 @@ public static class ContentCatalog
         AudioContent.Register(catalog, scoresRoot, renderOnWorker, audioCache);
         ScreenArtContent.Register(catalog);
         CastContent.Register(catalog);
+        Story.MapTemplates.Register(catalog);
         catalog.RegisterFont(GothicFontKey, new FontAsset("Gothic", "ja"));
         DialogContent.Register(catalog);
         Pages.PageTemplates.Register(catalog);
-        Pages.StandInMaps.Register(catalog);
-        Maps.MapTemplates.Register(catalog);
+        Maps.SceneTemplates.Register(catalog);
         return catalog;
     }
 

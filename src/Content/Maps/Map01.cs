@@ -26,7 +26,7 @@ public static class Map01
         set.Backdrop();
         set.Picture("stand", new Vector3(-3, -0.9f, 0));
         set.Picture("bench", new Vector3(3, -0.9f, 0));
-        map.bba = set.Figure<Character>("OldWoman", CastContent.Character, OldWoman, pictureOffset: OldWomanPicture);
+        map.bba = set.OffsetFigure<Character>("OldWoman", CastContent.Character, OldWoman, OldWomanPicture);
         map.boy = set.Figure<Kid>("Boy", CastContent.KidBoy, Boy, MapLayers.Figures + 1);
         map.girl = set.Figure<Kid>("Girl", CastContent.KidGirl, Girl, MapLayers.Figures + 1);
         return set.Root;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Content.Cast;
+using Quillmoor.Content.Story;
 using Quillmoor.Engine;
 using Quillmoor.Game.Views.Characters;
 using Script = Quillmoor.Game.Views.Maps.Map03;
@@ -22,7 +23,7 @@ public static class Map03
     {
         var set = MapSetBuilder.For<Script>(out var map, Art);
         map.canTapGround = true;
-        map.prefab = MapMarks.TapMarker;
+        map.prefab = StoryMarks.TapMarker;
         set.Backdrop();
 
         map.riceBowl = set.Picture("rice_bowl", new Vector3(4, 1.9f, 0)).GameObject;

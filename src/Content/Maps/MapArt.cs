@@ -1,14 +1,12 @@
 using System.Collections.Concurrent;
 using System.Numerics;
-using Quillmoor.Content.Cast;
 using Quillmoor.Engine;
 
 namespace Quillmoor.Content.Maps;
 
 /// <summary>
-/// The sets' pictures (src/Content/Art/Maps/&lt;map&gt;/&lt;name&gt;.svg) and the cast's controllers, taken
-/// straight from their files while a map template is built. Both are shared: the backend makes one
-/// texture per file and drawn size, and an animator only reads its controller.
+/// The sets' pictures (src/Content/Art/Maps/&lt;map&gt;/&lt;name&gt;.svg), taken straight from their files
+/// while a map template is built; shared, as the backend makes one texture per file and drawn size.
 /// </summary>
 public static class MapArt
 {
@@ -16,7 +14,6 @@ public static class MapArt
     public const float PixelsPerUnit = 60f;
 
     private static readonly ConcurrentDictionary<(string Path, Vector2 Pivot), Sprite> Sprites = new();
-    private static readonly ConcurrentDictionary<string, AnimatorController> Controllers = new(StringComparer.Ordinal);
 
     /// <summary>Where the sets' folders are; tests may point it elsewhere.</summary>
     public static string Folder { get; set; } = Path.Combine(ContentPaths.Art, "Maps");
@@ -31,8 +28,4 @@ public static class MapArt
             var (w, h) = ImageSize.Read(key.Path);
             return new Sprite(System.IO.Path.GetFileNameWithoutExtension(key.Path), new TextureSource(key.Path, w, h), pivot: key.Pivot, pixelsPerUnit: PixelsPerUnit);
         });
-
-    /// <summary>A figure's or prop's controller by its catalogue key (<see cref="CastContent"/>).</summary>
-    public static AnimatorController Controller(string key) =>
-        Controllers.GetOrAdd(key, static k => AnimatorControllerFile.Load(CastContent.ControllerFile(k)));
 }

@@ -4,7 +4,6 @@ namespace Quillmoor.Content.Maps;
 public static class MapLayers
 {
     public const int Backdrop = -100;
-    public const int FloorMarks = -60;
     public const int BackProps = -40;
     /// <summary>Figures stand here; one nearer the front takes a higher order of its own.</summary>
     public const int Figures = 0;

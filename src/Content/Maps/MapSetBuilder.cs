@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Input;
+using Quillmoor.Content.Story;
 using Quillmoor.Engine.UI.Events;
 using Quillmoor.Game.Views.Characters;
 using Quillmoor.Game.Views.Maps;
@@ -83,26 +84,28 @@ public sealed class MapSetBuilder
     /// A figure of kind <typeparamref name="T"/> standing at <paramref name="at"/>, drawn by the
     /// controller <paramref name="controller"/>; one that walks paths gets a planning agent on a child.
     /// </summary>
-    public T Figure<T>(string name, string controller, Vector3 at, int order = MapLayers.Figures, bool walksPaths = false,
-        Vector3? pictureOffset = null) where T : Character, new()
+    public T Figure<T>(string name, string controller, Vector3 at, int order = MapLayers.Figures, bool walksPaths = false) where T : Character, new() =>
+        CastFigures.Add<T>(Root.Transform, controller, at, name, upright: is3D,
+            agentPlane: walksPaths ? (is3D ? NavMeshPlane.XZ : NavMeshPlane.XY) : null, sortingOrder: order);
+
+    /// <summary>
+    /// A figure that speaks from <paramref name="at"/> but is drawn <paramref name="pictureOffset"/> from
+    /// there (the old woman, drawn lower on the shop's floor than the point her balloons stand over).
+    /// It walks no paths.
+    /// </summary>
+    public T OffsetFigure<T>(string name, string controller, Vector3 at, Vector3 pictureOffset, int order = MapLayers.Figures) where T : Character, new()
     {
         var go = Node(name, at);
-        var figure = go.AddComponent<T>();
-        // The picture may sit apart from the figure's own point (a figure drawn lower than where it speaks from).
-        var picture = pictureOffset is { } offset ? Node("Picture", offset, go.Transform) : go;
+        var picture = Node("Picture", pictureOffset, go.Transform);
         var renderer = picture.AddComponent<SpriteRenderer>();
         renderer.SortingOrder = order;
-        renderer.Billboard = is3D ? BillboardMode.Upright : BillboardMode.None;
+        if (is3D) renderer.Billboard = BillboardMode.Upright;
         var animator = picture.AddComponent<Animator>();
-        animator.Controller = MapArt.Controller(controller);
+        animator.Controller = CastFigures.Controller(controller);
+        var figure = go.AddComponent<T>();
         figure.animator = animator;
         figure.spriteRenderer = renderer;
-        if (walksPaths)
-        {
-            var agent = Node("Agent", Vector3.Zero, go.Transform).AddComponent<NavMeshAgent>();
-            agent.Plane = is3D ? NavMeshPlane.XZ : NavMeshPlane.XY;
-            figure.agent = agent;
-        }
+        figure.cameraChecker = picture.AddComponent<CameraChecker>();
         return figure;
     }
 
@@ -128,7 +131,7 @@ public sealed class MapSetBuilder
         }
         var trigger = go.AddComponent<PointerClickTrigger>();
         var balloon = go.AddComponent<Balloon>();
-        balloon.prefab = MapMarks.HintIcon;
+        balloon.prefab = StoryMarks.HintIcon;
         var target = go.AddComponent<ObservableEvent>();
         target.eventTriggers = [trigger];
         target.balloon = balloon;
@@ -143,7 +146,7 @@ public sealed class MapSetBuilder
         renderer.SortingOrder = order;
         renderer.Billboard = is3D ? BillboardMode.Upright : BillboardMode.None;
         var animator = go.AddComponent<Animator>();
-        animator.Controller = MapArt.Controller(controller);
+        animator.Controller = CastFigures.Controller(controller);
         return animator;
     }
 }

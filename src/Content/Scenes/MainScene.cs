@@ -67,7 +67,8 @@ public static class MainScene
         var group = canvas.GameObject.AddComponent<CanvasGroup>();
 
         var viewport = UiParts.Stretched("Viewport", canvas);
-        BuildMessageLayer(canvas);
+        // Hint icons, then balloons and captions, over the page.
+        Story.StoryLayers.Build(canvas, ui, map2d, map3d);
         var transition = BuildTransition(canvas);
         var loading = BuildLoading(canvas);
 
@@ -91,13 +92,6 @@ public static class MainScene
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, false);
         return go.AddComponent<T>();
-    }
-
-    // Balloons and captions draw over the page.
-    private static void BuildMessageLayer(RectTransform canvas)
-    {
-        var layer = UiParts.Stretched("MessageLayer", canvas);
-        layer.GameObject.AddComponent<MessageLayer>();
     }
 
     // The whole window, band included, goes to ink between maps.

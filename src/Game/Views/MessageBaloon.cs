@@ -14,8 +14,11 @@ public class MessageBaloon : MessageViewBase
     /// <summary>How far, in map units, the tail may stray from the middle of the box.</summary>
     public const float TailLimit = 1.8f;
 
-    /// <summary>The gap, in canvas units, between the anchor and the box: the tail's length.</summary>
+    /// <summary>The gap, in canvas units, between the anchor and the box, unless the skin sets its own.</summary>
     public const float TailGap = 17f;
+
+    /// <summary>The gap between the anchor and the box: the tail's length (scene data).</summary>
+    public float tailGap = TailGap;
 
     /// <summary>The transform that carries box and tail.</summary>
     public RectTransform? group;
@@ -64,12 +67,12 @@ public class MessageBaloon : MessageViewBase
         float h = square.Rect.Height;
         if (bottom)
         {
-            square.AnchoredPosition = new Vector2(square.AnchoredPosition.X, -h * 0.5f - TailGap);
+            square.AnchoredPosition = new Vector2(square.AnchoredPosition.X, -h * 0.5f - tailGap);
             if (tail is not null) tail.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
         }
         else
         {
-            square.LocalPosition = new Vector3(square.LocalPosition.X, h * 0.5f + TailGap, 0);
+            square.LocalPosition = new Vector3(square.LocalPosition.X, h * 0.5f + tailGap, 0);
             if (tail is not null) tail.LocalRotation = Quaternion.Identity;
         }
     }

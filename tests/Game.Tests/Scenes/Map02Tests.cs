@@ -87,7 +87,7 @@ public class Map02Tests : CleanGame
         go.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 0.8f, 0.6f);
         var trigger = go.AddComponent<PointerClickTrigger>();
         var balloon = go.AddComponent<Balloon>();
-        balloon.prefab = Content.Maps.MapMarks.HintIcon;
+        balloon.prefab = Content.Story.StoryMarks.HintIcon;
         var target = go.AddComponent<ObservableEvent>();
         target.eventTriggers = [trigger];
         target.balloon = balloon;

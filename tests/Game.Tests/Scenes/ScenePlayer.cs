@@ -124,7 +124,7 @@ public sealed class ScenePlayer : IDisposable
         Assert.True(chosen is not null, $"The prompt offers {offered}, not {key}.");
         Note($"ask {offered} > {key}");
         foreach (var b in buttons) answered.Add(b);
-        rig.Shell.Tap(chosen!.button!);
+        rig.Shell.Tap(chosen!.Button!);
         return true;
     }
 
@@ -136,7 +136,7 @@ public sealed class ScenePlayer : IDisposable
         if (buttons.Count == 0) return false;
         foreach (var b in buttons) answered.Add(b);
         Note($"option {buttons[0].LabelKey!.Key}");
-        rig.Shell.Tap(buttons[0].button!);
+        rig.Shell.Tap(buttons[0].Button!);
         return true;
     }
 
@@ -177,7 +177,7 @@ public sealed class ScenePlayer : IDisposable
         for (int i = 0; i < group.ChildCount; i++)
         {
             var child = group.GetChild(i).GameObject;
-            if (child.GetComponent<OptionButton>() is { } b && b.IsAlive() && !answered.Contains(b) && b.LabelKey is not null && b.button is not null)
+            if (child.GetComponent<OptionButton>() is { } b && b.IsAlive() && !answered.Contains(b) && b.LabelKey is not null && b.Button is not null)
                 list.Add(b);
         }
         return list;

@@ -25,7 +25,7 @@ public sealed class SceneRig : IDisposable
         if (saved is { } progress)
             Assert.True(new SaveData(1, DateTimeOffset.UtcNow, progress, []).SaveAsync().GetAwaiter().GetResult());
         Shell = new ShellRig();
-        MapTemplates.Register(Shell.Catalog, only: maps.Length == 0 ? null : maps.Select(p => (Prefabs)ChangeMap.ToMapPrefab(p)).ToList());
+        SceneTemplates.Register(Shell.Catalog, only: maps.Length == 0 ? null : maps.Select(p => (Prefabs)ChangeMap.ToMapPrefab(p)).ToList());
         foreach (var audio in Audios.GetItems())
             if (!Shell.Catalog.Exists<AudioClip>(audio.Path))
                 Shell.Catalog.Register(audio.Path, () => new AudioClip(audio.Name!, new short[2400], 8000));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine;
+using Quillmoor.Engine.UI;
 using Quillmoor.Mobile;
 
 namespace Quillmoor.Game.Views.Behaviors;
@@ -36,6 +37,8 @@ public class BalloonLayer : CommonViewBase
     public override void LateUpdate()
     {
         if (icons.Count == 0 || !FramingChanged()) return;
+        // The canvas is fitted to the new window only before drawing; the icons need it now.
+        Canvas.ForceUpdateCanvases();
         for (int i = icons.Count - 1; i >= 0; i--)
         {
             var (icon, world, camera) = icons[i];

@@ -19,6 +19,11 @@ public class Player : CommonViewBase
     /// <summary>Receives the facing floats "x" and "y" (scene data).</summary>
     public Animator? animator;
 
+    /// <summary>The two-axis move input the figure follows while enabled (scene data).</summary>
+    public InputAction? moveInput;
+
+    private Action<InputActionContext>? moveHandler;
+
     protected Vector2 move;
     protected Vector3 target;
 
@@ -29,6 +34,24 @@ public class Player : CommonViewBase
     public Vector3 Target => target;
 
     public override void Awake() => target = Transform.Position;
+
+    public override void OnEnable()
+    {
+        if (moveInput is null) return;
+        moveHandler ??= OnMove;
+        moveInput.Performed += moveHandler;
+        moveInput.Canceled += moveHandler;
+        moveInput.Enable(this);
+    }
+
+    public override void OnDisable()
+    {
+        if (moveInput is null || moveHandler is null) return;
+        moveInput.Performed -= moveHandler;
+        moveInput.Canceled -= moveHandler;
+        moveInput.Disable(this);
+        move = Vector2.Zero;
+    }
 
     /// <summary>Handler of the move input: keeps the wanted step, x winning over y.</summary>
     public void OnMove(InputActionContext context) => SetMove(context.ReadVector2());

@@ -60,8 +60,11 @@ public abstract class Map2dBase : MapBase
         if (MapCamera is not { } camera || !camera.IsAlive() || !canTapGround || prefab is null) return;
         var screen = inputPosition?.ReadVector2() ?? Vector2.Zero;
         var world = camera.ScreenToWorldPoint(new Vector3(screen, 0));
-        var cell = new Vector3(Rounding.HalfAwayFromZero(world.X), Rounding.HalfAwayFromZero(world.Y), MarkerZ);
+        var cell = new Vector3(Cell(world.X), Cell(world.Y), MarkerZ);
         var marker = prefab.Instantiate(cell, Quaternion.Identity, Transform);
         EngineObject.Destroy(marker, MarkerSeconds);
     }
+
+    // A press on a border between cells comes back from the screen a hair off; settle that first.
+    private static float Cell(float v) => Rounding.HalfAwayFromZero(MathF.Round(v, 3));
 }

@@ -4,8 +4,8 @@ using Quillmoor.Game.Models;
 
 namespace Quillmoor.Content.Maps;
 
-/// <summary>Registers the story maps' templates and their navigation data under their catalogue keys.</summary>
-public static class MapTemplates
+/// <summary>Registers the story scenes' map templates and their navigation data under their catalogue keys.</summary>
+public static class SceneTemplates
 {
     /// <summary>Every story map built so far, with its template's builder.</summary>
     public static readonly IReadOnlyList<(Prefabs Map, Func<GameObject> Build)> Builders =
