@@ -68,11 +68,11 @@ p.line([(4.55, 1.45), (4.55, 1.75)], OCHRE, 2)
 # Tatami: pale mats with dark borders, in the usual pattern.
 tatami = light(TATAMI, 0.1)
 p.rect(-6, -9, 6, 0.25, tatami, None)
-HERI = mix(INDIGO, INK, 0.3)
+HERI = mix(mix(INDIGO, INK, 0.3), TATAMI, 0.35)
 for y in (0.25, -2.35, -5.0, -7.6):
-    p.rect(-6, y - 0.1, 6, y, HERI, None)
+    p.rect(-6, y - 0.07, 6, y, HERI, None)
 for x, y0, y1 in ((-2.0, -2.35, 0.25), (2.0, -2.35, 0.25), (0.0, -5.0, -2.35), (-4.0, -5.0, -2.35), (4.0, -5.0, -2.35), (-2.0, -7.6, -5.0), (2.0, -7.6, -5.0)):
-    p.rect(x - 0.05, y0, x + 0.05, y1, HERI, None)
+    p.rect(x - 0.035, y0, x + 0.035, y1, HERI, None)
 for _ in range(120):
     x, y = random.uniform(-5.9, 5.9), random.uniform(-8.9, 0.1)
     p.line([(x, y), (x + 0.3, y)], shade(tatami, 0.12), 1.0)
@@ -83,5 +83,21 @@ p.rect(-6, -9, 6, -3.5, p.gradient([(0, INK, 0), (1, INK, 0.25)]), None)
 # A cushion for Ohme to kneel on.
 p.blob([(-1.5, -1.25), (-1.55, -0.75), (-0.6, -0.55), (0.3, -0.75), (0.25, -1.25), (-0.6, -1.4)], mix(VERMILION, SAKURA, 0.4), INK, LINE)
 p.circle(-0.62, -0.95, 0.06, OCHRE, INK, 1.1)
+# A low table by the lamp with a teacup, a paper balloon toy and a sewing box on the mats.
+p.ellipse(-3.2, -3.05, 1.25, 0.2, shade(TATAMI, 0.2), None)
+p.rect(-4.3, -3.0, -2.1, -2.75, DARK_WOOD, INK, LINE, r=0.05)
+for x in (-4.1, -2.3):
+    p.rect(x - 0.08, -3.25, x + 0.08, -2.95, DARK_WOOD, INK, FINE)
+p.poly([(-3.0, -2.75), (-2.7, -2.75), (-2.74, -2.5), (-2.96, -2.5)], light(INDIGO, 0.5), INK, FINE)
+p.ellipse(-3.6, -2.7, 0.3, 0.05, shade(WOOD, 0.2), INK, FINE)
+p.ellipse(2.9, -3.6, 0.5, 0.1, shade(TATAMI, 0.2), None)
+p.circle(2.9, -3.2, 0.36, light(SAKURA, 0.2), INK, LINE)
+p.curve([(2.55, -3.3), (2.9, -3.1), (3.25, -3.3)], VERMILION, 3)
+p.curve([(2.62, -3.02), (2.9, -2.9), (3.18, -3.02)], "#8FB7D6", 3)
+p.circle(2.9, -2.84, 0.04, INK, None)
+p.rect(3.6, -2.2, 4.6, -1.75, VERMILION, INK, LINE, r=0.05)
+p.rect(3.6, -1.9, 4.6, -1.75, shade(VERMILION, 0.3), INK, FINE)
+p.circle(4.1, -1.97, 0.05, OCHRE, None)
+p.line([(4.6, -2.0), (5.1, -2.15), (5.0, -2.4)], OCHRE, 1.6)
 p.save(out("Map05", "backdrop"))
 print("Map05 done")

@@ -73,8 +73,14 @@ public static class Map02
         set.Piece("HouseWall", PrimitiveShape.Box, new Vector3(-0.5f, 2.1f, -5.0f), new Vector3(16, 4.2f, 4.8f), Plaster);
         set.Piece("WallFoot", PrimitiveShape.Box, new Vector3(-0.5f, 0.3f, -7.39f), new Vector3(16, 0.6f, 0.05f), Wood.Shade(0.35f));
         set.Piece("Beam", PrimitiveShape.Box, new Vector3(-0.5f, 2.6f, -7.42f), new Vector3(16, 0.16f, 0.06f), DarkWood);
-        set.Piece("Roof", PrimitiveShape.Box, new Vector3(-0.5f, 4.45f, -6.2f), new Vector3(17, 0.35f, 6.2f), RoofTile, euler: new Vector3(-16, 0, 0));
-        set.Piece("Eave", PrimitiveShape.Box, new Vector3(-0.5f, 3.55f, -9.1f), new Vector3(17.2f, 0.18f, 0.3f), DarkWood, euler: new Vector3(-16, 0, 0));
+        // The roof from above: tiles in rows down to the eave, a ridge along the top.
+        var roof = set.Node("Roof", new Vector3(-0.5f, 3.6f, -8.9f)).Transform;
+        roof.LocalEulerAngles = new Vector3(-24, 0, 0);
+        set.Piece("Tiles", PrimitiveShape.Box, new Vector3(0, 0, 1.9f), new Vector3(17, 0.2f, 3.9f), RoofTile, parent: roof);
+        for (int i = 0; i < 5; i++)
+            set.Piece($"Row{i}", PrimitiveShape.Box, new Vector3(0, 0.12f, 0.35f + i * 0.78f), new Vector3(17, 0.06f, 0.12f), RoofTile.Shade(0.3f), parent: roof);
+        set.Piece("Eave", PrimitiveShape.Box, new Vector3(0, -0.02f, 0.02f), new Vector3(17.2f, 0.22f, 0.22f), DarkWood, parent: roof);
+        set.Piece("Ridge", PrimitiveShape.Box, new Vector3(0, 0.1f, 3.85f), new Vector3(17.2f, 0.3f, 0.35f), RoofTile.Shade(0.4f), parent: roof);
         // The veranda: a deck on a dark foot, with the posts that hold the eave.
         set.Piece("VerandaFoot", PrimitiveShape.Box, new Vector3(-1.7f, 0.22f, -7.95f), new Vector3(7.8f, 0.44f, 1.0f), DarkWood.Shade(0.4f));
         set.Piece("Veranda", PrimitiveShape.Box, new Vector3(-1.7f, 0.5f, -8.0f), new Vector3(8.0f, 0.12f, 1.25f), Wood);
@@ -126,8 +132,8 @@ public static class Map02
 
     private static void Plants(MapSetBuilder set)
     {
-        // The kitten hides behind this one, by the veranda's step.
-        set.Picture("azalea", new Vector3(-2, 0, -10.35f));
+        // The kitten hides behind this one, by the veranda's step: only its head shows over it.
+        set.Picture("azalea", new Vector3(-2.3f, 0, -10.3f), scale: 0.62f);
         set.Picture("azalea_pink", new Vector3(-4.4f, 0, -11.2f));
         set.Picture("azalea", new Vector3(3.4f, 0, -11.8f));
         set.Picture("azalea_pink", new Vector3(4.6f, 0, -9.8f));

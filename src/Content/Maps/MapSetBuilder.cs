@@ -49,7 +49,8 @@ public sealed class MapSetBuilder
 
     /// <summary>
     /// A picture of the set, standing on its pivot (bottom centre unless given). In 3D it turns to
-    /// face the camera unless <paramref name="billboard"/> says otherwise.
+    /// face the camera unless <paramref name="billboard"/> says otherwise, and its distance alone
+    /// orders it among the figures and other pictures (its sorting order stays 0).
     /// </summary>
     public SpriteRenderer Picture(string name, Vector3 at, int order = MapLayers.BackProps, Vector2? pivot = null,
         Transform? parent = null, BillboardMode? billboard = null, float scale = 1f)
@@ -58,7 +59,7 @@ public sealed class MapSetBuilder
         if (scale != 1f) go.Transform.LocalScale = new Vector3(scale);
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = MapArt.Sprite(art, name, pivot);
-        renderer.SortingOrder = order;
+        renderer.SortingOrder = is3D ? 0 : order;
         renderer.Billboard = billboard ?? (is3D ? BillboardMode.Upright : BillboardMode.None);
         return renderer;
     }
@@ -86,7 +87,7 @@ public sealed class MapSetBuilder
     /// </summary>
     public T Figure<T>(string name, string controller, Vector3 at, int order = MapLayers.Figures, bool walksPaths = false) where T : Character, new() =>
         CastFigures.Add<T>(Root.Transform, controller, at, name, upright: is3D,
-            agentPlane: walksPaths ? (is3D ? NavMeshPlane.XZ : NavMeshPlane.XY) : null, sortingOrder: order);
+            agentPlane: walksPaths ? (is3D ? NavMeshPlane.XZ : NavMeshPlane.XY) : null, sortingOrder: is3D ? 0 : order);
 
     /// <summary>
     /// A figure that speaks from <paramref name="at"/> but is drawn <paramref name="pictureOffset"/> from
