@@ -1,3 +1,5 @@
+using Quillmoor.Engine;
+using Quillmoor.Game.Enums;
 using Quillmoor.Game.Models;
 using Quillmoor.Game.Tests.Support;
 using Quillmoor.Game.Views.Characters;
@@ -69,5 +71,30 @@ public class Map01Tests : CleanGame
 
         Assert.Equal(6.0, player.ClosedAt("Message01_005") - player.TimeOf("OldWoman Message01_005"), 0.1);
         Assert.Equal(0.0, player.TimeOf("OldWoman Message01_006") - player.ClosedAt("Message01_005"), 0.1);
+    }
+
+    [Fact]
+    public void Going_back_to_the_title_while_the_children_run_ends_the_scene_with_no_hand_over_and_no_save()
+    {
+        var (rig, player) = Start();
+        using var _ = rig;
+        using var __ = player;
+        rig.StandIn(ProgressType.Ttile);
+        AnsweringSettingsDialog.Answer = SettingsTransiitonType.GoBackTitle;
+        var map = (Map01)rig.Map!;
+        player.Holds["Message01_005"] = int.MaxValue;
+        player.PlayUntil(() => player.Transcript.Contains("OldWoman Message01_005"), what: "the children's run");
+        // Mid-run: the boy is on his way out.
+        rig.Host.Step(50);
+        Assert.NotEqual(Content.Maps.Map01.Boy, map.boy.Transform.Position);
+
+        rig.Shell.Tap(rig.Page!.settingsButton!);
+        player.PlayUntil(() => rig.Shell.View.Current is Quillmoor.Game.Views.Pages.TitlePage && rig.Model.IsMapShown, what: "the title");
+        rig.Host.Step(200);
+
+        Assert.False(map.IsAlive());
+        Assert.Empty(player.HandOvers);
+        Assert.Equal("OldWoman Message01_005", player.Transcript.Last(l => !l.StartsWith("show ", StringComparison.Ordinal)));
+        Assert.Equal(ProgressType.Started, rig.SavedRecord()!.Progress);
     }
 }

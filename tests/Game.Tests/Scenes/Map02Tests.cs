@@ -42,7 +42,7 @@ public class Map02Tests : CleanGame
             "hand over Kitchen1 1.6/1.0",
         ], player.Transcript);
         Assert.Equal((ProgressType.Kitchen1, true, 1.6f, 1.0f), (handOver.Progress, handOver.ShowTransition, handOver.ShowDuration, handOver.HideDuration));
-        Assert.All(rig.Messages.Shown.Where(m => m.Kind != "caption"), m => Assert.Equal(("say3d", 1.9f), (m.Kind, map.ohme.Height)));
+        Assert.All(rig.Messages!.Shown.Where(m => m.Kind != "caption"), m => Assert.Equal(("say3d", 1.9f), (m.Kind, map.ohme.Height)));
 
         Assert.Equal(
             [Audios.Kitten, Audios.Kitten, Audios.Jump, Audios.Kitten, Audios.Meow2, Audios.Meow2, Audios.Kitten, Audios.Kitten],

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Quillmoor.Engine;
+using Quillmoor.Engine.UI;
 using Quillmoor.Game.Enums;
 using Quillmoor.Game.Models;
+using Quillmoor.Game.Views;
 using Quillmoor.Game.Views.Controls;
 using Quillmoor.Game.Views.Maps;
 using R3;
@@ -23,7 +25,7 @@ public sealed class ScenePlayer : IDisposable
     public ScenePlayer(SceneRig rig)
     {
         this.rig = rig;
-        rig.Messages.Opened = m => Note(m.ToString());
+        if (rig.Messages is { } messages) messages.Opened = m => Note(m.ToString());
         subscriptions.Add(rig.Model.MapChanged.Subscribe(c =>
         {
             // A change without a transition is a map shown for a start or a continue, not a scene's hand-over.
@@ -60,6 +62,8 @@ public sealed class ScenePlayer : IDisposable
 
     private int held;
     private int settling;
+    private int balloonRun = -1;
+    private int captionRun = -1;
 
     /// <summary>Plays until the current map hands over (or the frames run out, which fails).</summary>
     public ChangeMap PlayUntilHandOver(int maxFrames = 30_000)
@@ -70,7 +74,7 @@ public sealed class ScenePlayer : IDisposable
             rig.Host.Step();
             Act();
         }
-        Assert.True(HandOvers.Count > before, $"No hand-over within {maxFrames} frames. Transcript:\n{string.Join("\n", Transcript)}");
+        Assert.True(HandOvers.Count > before, $"No hand-over within {maxFrames} frames ({State()}). Transcript:\n{string.Join("\n", Transcript)}");
         return HandOvers[^1];
     }
 
@@ -94,21 +98,64 @@ public sealed class ScenePlayer : IDisposable
     }
 
     /// <summary>When the message with <paramref name="key"/> (its first showing) was closed.</summary>
-    public double ClosedAt(string key) => rig.Messages.Shown.First(m => m.Key == key).ClosedAt
+    public double ClosedAt(string key) => rig.Messages!.Shown.First(m => m.Key == key).ClosedAt
         ?? throw new InvalidOperationException($"{key} was never closed.");
+
+    // What the player sees now, for a failure's message.
+    private string State()
+    {
+        var b = rig.Layer.baloon;
+        var c = rig.Layer.caption;
+        return $"balloon {(b is null ? "none" : $"{b.GameObject.ActiveInHierarchy}/{b.IsTyping}/{b.IsWaitingForClose}")}, "
+            + $"caption {(c is null ? "none" : $"{c.GameObject.ActiveInHierarchy}/{c.IsTyping}/{c.IsWaitingForClose}")}, map {rig.Map?.Name}, shown {rig.Model.IsMapShown}, hand-overs {HandOvers.Count}, key {b?.messageEvent?.StringReference?.Key} run {b?.CurrentRun}/{balloonRun}";
+    }
 
     private void Act()
     {
-        if (rig.Messages.Oldest is { } message)
+        if (rig.Messages is { Oldest: { } message } messages)
         {
             if (held == 0) Seen?.Invoke(message);
             if (Holds.TryGetValue(message.Key, out int frames) && held++ < frames) return;
             held = 0;
-            rig.Messages.CloseOne();
+            messages.CloseOne();
             return;
         }
+        if (rig.Messages is null && TapShownView()) return;
         if (AnswerPrompt() || PickItemOption()) return;
         TapThing();
+    }
+
+    // The main scene's own balloon or caption: noted as it starts, tapped once its text is typed out.
+    private bool TapShownView()
+    {
+        bool busy = false;
+        foreach (var view in new MessageViewBase?[] { rig.Layer.baloon, rig.Layer.caption })
+        {
+            if (view is null || !view.GameObject.ActiveInHierarchy) continue;
+            if (view.CurrentRun != (view == rig.Layer.baloon ? balloonRun : captionRun) && view.messageEvent?.StringReference is { } shown)
+            {
+                if (view == rig.Layer.baloon) balloonRun = view.CurrentRun;
+                else captionRun = view.CurrentRun;
+                Note($"{(view == rig.Layer.baloon ? "balloon" : "caption")} {shown.Key}");
+            }
+            if (view.IsTyping) busy = true;
+            else if (view.IsWaitingForClose)
+            {
+                rig.Host.Tap(TapPoint(view));
+                return true;
+            }
+        }
+        return busy;
+    }
+
+    // The views take taps anywhere on the screen. A balloon's box and the caption's band take a tap
+    // themselves without passing it on, so the tap lands on the half of the screen away from them.
+    private static Vector2 TapPoint(MessageViewBase view)
+    {
+        Canvas.ForceUpdateCanvases();
+        var box = view is MessageBaloon { square: { } square } ? square : (RectTransform)view.Transform;
+        float y = box.WorldRect.Center.Y > Screen.Height * 0.5f ? Screen.Height * 0.2f : Screen.Height * 0.8f;
+        return new Vector2(Screen.Width * 0.5f, y);
     }
 
     private bool AnswerPrompt()

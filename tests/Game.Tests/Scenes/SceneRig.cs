@@ -20,7 +20,12 @@ public sealed class SceneRig : IDisposable
 {
     /// <param name="saved">The progress in the save slot when the game starts (as a new game or an earlier scene left it); none: an empty slot.</param>
     /// <param name="maps">The story maps to place by their real templates; all of them when none are named.</param>
-    public SceneRig(ProgressType? saved, params ProgressType[] maps)
+    public SceneRig(ProgressType? saved, params ProgressType[] maps) : this(saved, realMessages: false, maps)
+    {
+    }
+
+    /// <param name="realMessages">Leave the main scene's own balloon and caption in place, for the player to tap.</param>
+    public SceneRig(ProgressType? saved, bool realMessages, params ProgressType[] maps)
     {
         if (saved is { } progress)
             Assert.True(new SaveData(1, DateTimeOffset.UtcNow, progress, []).SaveAsync().GetAwaiter().GetResult());
@@ -31,14 +36,24 @@ public sealed class SceneRig : IDisposable
                 Shell.Catalog.Register(audio.Path, () => new AudioClip(audio.Name!, new short[2400], 8000));
         if (DependencyContainer.Instance.Resolve<BalloonLayer>() is null) AddBalloonLayer();
 
+        if (realMessages)
+        {
+            Layer = DependencyContainer.Instance.Resolve<MessageLayer>() ?? throw new InvalidOperationException("The main scene has no message layer.");
+            return;
+        }
         var go = new GameObject("ScriptedMessages");
         Messages = go.AddComponent<ScriptedMessages>();
+        Layer = Messages;
         Host.Runtime.Scenes.ActiveScene.Add(go);
     }
 
+    /// <summary>The message layer the maps talk through.</summary>
+    public MessageLayer Layer { get; }
+
     public ShellRig Shell { get; }
 
-    public ScriptedMessages Messages { get; }
+    /// <summary>The noting message layer; none when the scene's own balloon and caption are in place.</summary>
+    public ScriptedMessages? Messages { get; }
 
     public HeadlessHost Host => Shell.Host;
 
