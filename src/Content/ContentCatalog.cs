@@ -19,10 +19,10 @@ public static class ContentCatalog
         AudioContent.Register(catalog, scoresRoot, renderOnWorker, audioCache);
         ScreenArtContent.Register(catalog);
         CastContent.Register(catalog);
+        Story.MapTemplates.Register(catalog);
         catalog.RegisterFont(GothicFontKey, new FontAsset("Gothic", "ja"));
         DialogContent.Register(catalog);
         Pages.PageTemplates.Register(catalog);
-        Pages.StandInMaps.Register(catalog);
         return catalog;
     }
 

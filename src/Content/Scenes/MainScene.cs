@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Content.Pages;
+using Quillmoor.Content.Story;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Common.Views;
@@ -67,7 +68,7 @@ public static class MainScene
         var group = canvas.GameObject.AddComponent<CanvasGroup>();
 
         var viewport = UiParts.Stretched("Viewport", canvas);
-        BuildMessageLayer(canvas);
+        var story = StoryLayers.Build(canvas, ui, map2d, map3d);
         var transition = BuildTransition(canvas);
         var loading = BuildLoading(canvas);
 
@@ -83,6 +84,7 @@ public static class MainScene
         view.Map = maps.Transform;
         view.Map2dCamera = map2d;
         view.Map3dCamera = map3d;
+        view.StoryLayers = [story.Balloons.GameObject.AddComponent<CanvasGroup>(), story.Messages.GameObject.AddComponent<CanvasGroup>()];
         scene.Add(root);
     }
 
@@ -91,13 +93,6 @@ public static class MainScene
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, false);
         return go.AddComponent<T>();
-    }
-
-    // Balloons and captions draw over the page.
-    private static void BuildMessageLayer(RectTransform canvas)
-    {
-        var layer = UiParts.Stretched("MessageLayer", canvas);
-        layer.GameObject.AddComponent<MessageLayer>();
     }
 
     // The whole window, band included, goes to ink between maps.

@@ -90,7 +90,7 @@ public class SoundMixer : CommonViewBase
     /// <summary>Stops the music now (releasing its clip) or fades it out (the clip stays loaded).</summary>
     public void StopMusic(float fade = 0f)
     {
-        _ = disposableToken; // fails once the mixer is destroyed
+        disposableToken.ThrowIfCancellationRequested(); // fails once the mixer is destroyed
         var source = Require(MusicSource, nameof(MusicSource));
         if (fade > 0)
         {

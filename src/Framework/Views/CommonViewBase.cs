@@ -14,6 +14,10 @@ public abstract class CommonViewBase : ScriptBehaviour
     // Field initialisers run before the engine base's constructor, so both exist before Awake.
     protected readonly CompositeDisposable disposables = new();
     private readonly CancellationTokenSource disposableCts = new();
+    private readonly CancellationToken token;
+
+    // Kept apart from its source, so a wait asked for after the view went away reads as cancelled.
+    protected CommonViewBase() => token = disposableCts.Token;
 
     protected static DependencyContainer Container => DependencyContainer.Instance;
 
@@ -28,8 +32,8 @@ public abstract class CommonViewBase : ScriptBehaviour
     public FirebaseServiceBase? Firebase => this.GetFirebase();
     public NativeService? Native => this.GetNative();
 
-    /// <summary>The view's token: cancelled when the view is destroyed. Reading it after that fails (disposed).</summary>
-    protected CancellationToken disposableToken => disposableCts.Token;
+    /// <summary>The view's token: cancelled when the view is destroyed, and still readable after that.</summary>
+    protected CancellationToken disposableToken => token;
 
     /// <summary>Runs <see cref="StartInternal"/>, then <see cref="StartAsync"/>, without anyone awaiting it.</summary>
     public override void Start() => RunStartAsync().Forget();

@@ -333,7 +333,7 @@ public class SoundMixerTests : CleanFramework
     {
         var r = Rig();
         EngineObject.DestroyImmediate(r.Mixer);
-        Assert.Throws<ObjectDisposedException>(() => r.Mixer.StopMusic());
+        Assert.Throws<OperationCanceledException>(() => r.Mixer.StopMusic());
     }
 
     private static float AudioListenerVolume(MixerRig r) => r.Device.ListenerVolume;

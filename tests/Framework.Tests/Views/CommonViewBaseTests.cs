@@ -98,13 +98,13 @@ public class CommonViewBaseTests : CleanFramework
     }
 
     [Fact]
-    public void After_destroy_the_token_and_new_waits_fail_as_disposed()
+    public void After_destroy_the_token_reads_cancelled_and_new_waits_end_cancelled()
     {
         var view = ProbeView.Place(host);
         EngineObject.DestroyImmediate(view.GameObject);
-        Assert.Throws<ObjectDisposedException>(() => view.Token);
-        Assert.Throws<ObjectDisposedException>(() => { _ = view.Delay(10); });
-        Assert.Throws<ObjectDisposedException>(() => { _ = view.DelayFrame(1); });
+        Assert.True(view.Token.IsCancellationRequested);
+        Assert.True(view.Delay(10).IsCanceled);
+        Assert.True(view.DelayFrame(1).IsCanceled);
     }
 
     [Fact]

@@ -69,7 +69,6 @@ public class CatalogueTests
         [
             .. new[] { "End11", "End12", "End21", "End22", "End23", "End24", "End25" }.Select(n => $"Prefabs/Maps/{n}.prefab"),
             .. Enumerable.Range(1, 26).Select(n => $"Prefabs/Maps/Map{n:D2}.prefab"),
-            "Prefabs/Maps/Player.prefab",
         ];
         var all = Prefabs.GetItems().Cast<PrefabsBase>().Concat([PrefabsBase.MessageDialog, PrefabsBase.TitlePage, PrefabsBase.OptoutPage]);
 

@@ -11,7 +11,7 @@ public class CaptionRecorder : MessageLayer
 
     public TaskCompletionSource? Open { get; private set; }
 
-    public override Task ShowCaptionAsync(TableEntryReference message, bool isTransparent, Audios? sound = null)
+    public override Task ShowCaptionAsync(TableEntryReference message, bool isTransparent, Audios? sound = null, CancellationToken ct = default)
     {
         Captions.Add((message, isTransparent, sound));
         Open = new TaskCompletionSource();

@@ -1,0 +1,46 @@
+using Quillmoor.Engine;
+using Quillmoor.Engine.UI.Events;
+using Quillmoor.Mobile;
+using R3;
+
+namespace Quillmoor.Game.Views.Maps;
+
+/// <summary>A thing in the scene that a script waits to be tapped; shows its hint icon while it waits.</summary>
+public class ObservableEvent : CommonViewBase
+{
+    /// <summary>The thing's clickable parts (scene data).</summary>
+    public PointerClickTrigger[] eventTriggers = [];
+
+    /// <summary>The owner of the hint icon, or nothing (scene data).</summary>
+    public Balloon? balloon;
+
+    /// <summary>
+    /// Shows the hint icon and waits for the first click on any trigger: the result is this object, or
+    /// nothing when the object is destroyed or <paramref name="ct"/> is cancelled. Clicks before the
+    /// call do not count. Never fails on those ends; the icon is hidden in every case.
+    /// </summary>
+    public async Task<ObservableEvent?> AwaitClickAsync(CancellationToken ct = default)
+    {
+        var own = disposableToken;
+        if (own.IsCancellationRequested || ct.IsCancellationRequested) return null;
+        if (balloon.IsAlive()) balloon!.IsVisible = true;
+        var result = new TaskCompletionSource<ObservableEvent?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var clicks = new DisposableBag();
+        try
+        {
+            foreach (var trigger in eventTriggers)
+            {
+                if (!trigger.IsAlive()) continue;
+                trigger.AsObservable().Subscribe((result, self: this), static (_, s) => s.result.TrySetResult(s.self)).AddTo(ref clicks);
+            }
+            using var ended = own.Register(static r => ((TaskCompletionSource<ObservableEvent?>)r!).TrySetResult(null), result);
+            using var cancelled = ct.Register(static r => ((TaskCompletionSource<ObservableEvent?>)r!).TrySetResult(null), result);
+            return await result.Task;
+        }
+        finally
+        {
+            clicks.Dispose();
+            if (balloon.IsAlive()) balloon!.IsVisible = false;
+        }
+    }
+}
