@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Content.Pages;
+using Quillmoor.Content.Story;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Common.Views;
@@ -67,8 +68,7 @@ public static class MainScene
         var group = canvas.GameObject.AddComponent<CanvasGroup>();
 
         var viewport = UiParts.Stretched("Viewport", canvas);
-        // Hint icons, then balloons and captions, over the page.
-        Story.StoryLayers.Build(canvas, ui, map2d, map3d);
+        var story = StoryLayers.Build(canvas, ui, map2d, map3d);
         var transition = BuildTransition(canvas);
         var loading = BuildLoading(canvas);
 
@@ -84,6 +84,7 @@ public static class MainScene
         view.Map = maps.Transform;
         view.Map2dCamera = map2d;
         view.Map3dCamera = map3d;
+        view.StoryLayers = [story.Balloons.GameObject.AddComponent<CanvasGroup>(), story.Messages.GameObject.AddComponent<CanvasGroup>()];
         scene.Add(root);
     }
 

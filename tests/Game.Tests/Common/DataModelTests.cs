@@ -80,7 +80,8 @@ public class DataModelTests : CleanGame
     [Fact]
     public async Task A_save_written_under_another_key_is_moved_aside_not_misread()
     {
-        await new SaveData(1, DateTimeOffset.Now, ProgressType.Gate, [5]).SaveAsync();
+        // A fixed record: what the wrong key makes of it must be the same every run.
+        await new SaveData(1, new DateTimeOffset(2026, 12, 27, 9, 0, 0, TimeSpan.FromHours(9)), ProgressType.Gate, [5]).SaveAsync();
         ICryptPersistentDataExtentions.Configure(new CryptSettings("another-key-16ch", "another-iv-16chr"));
 
         var data = await StartAsync();

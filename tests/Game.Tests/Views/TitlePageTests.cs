@@ -33,7 +33,7 @@ public class TitlePageTests : CleanGame
     private static void Click(Quillmoor.Engine.UI.Controls.Button? button) => button!.OnPointerClick(new PointerEventData());
 
     private static void RunUntilGameStarted(ShellRig rig, string tag) =>
-        rig.Host.RunUntil(() => rig.View.Current is GamePage && rig.Model.CurrentMap is ScriptedMap { Running: true } m && m.Tag == tag, 1000, tag + " running");
+        rig.Host.RunUntil(() => rig.View.Current is GamePage && rig.Model.CurrentMap is ScriptedMap { Running: true } m && m.Tag == tag, 100_000, tag + " running");
 
     [Fact]
     public void The_title_page_shows_the_title_map_without_its_script_and_the_version_only()

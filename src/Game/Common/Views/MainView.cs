@@ -31,7 +31,10 @@ public class MainView : MainViewBase
     protected Camera? map2dCamera;
     protected Camera? map3dCamera;
 
+    protected CanvasGroup[] storyLayers = [];
+
     private Task switching = Task.CompletedTask;
+    private bool storyStepsAside;
 
     /// <summary>The map container: its first child is the map on screen.</summary>
     public Transform? Map { get => map; set => map = value; }
@@ -40,6 +43,9 @@ public class MainView : MainViewBase
 
     public Camera? Map3dCamera { get => map3dCamera; set => map3dCamera = value; }
 
+    /// <summary>The balloon, caption and hint-icon layers: over the page, but they step aside for a dialog.</summary>
+    public CanvasGroup[] StoryLayers { get => storyLayers; set => storyLayers = value; }
+
     /// <summary>The map switch now running or queued last; complete when none is.</summary>
     public Task Switching => switching;
 
@@ -47,6 +53,32 @@ public class MainView : MainViewBase
     {
         base.Awake();
         this.GetModel()?.MapChanged.Subscribe(change => ChangeMapAsync(change).Forget()).AddTo(disposables);
+    }
+
+    public override void LateUpdate()
+    {
+        base.LateUpdate();
+        StepStoryAsideForDialogs();
+    }
+
+    // The story's layers lie over the viewport, so an open dialog would sit under a balloon and its
+    // screen-wide tap area: while any dialog is open they are hidden and let taps through.
+    private void StepStoryAsideForDialogs()
+    {
+        bool dialogOpen = false;
+        if (Viewport is { } viewport)
+        {
+            for (int i = 0; i < viewport.ChildCount && !dialogOpen; i++)
+                dialogOpen = viewport.GetChild(i).GameObject.GetComponent<NavigatableBase>() is { } view && view != Current;
+        }
+        if (dialogOpen == storyStepsAside) return;
+        storyStepsAside = dialogOpen;
+        foreach (var group in storyLayers)
+        {
+            if (!group.IsAlive()) continue;
+            group.Alpha = dialogOpen ? 0f : 1f;
+            group.BlocksRaycasts = !dialogOpen;
+        }
     }
 
     public override void OnDestroy()

@@ -166,7 +166,7 @@ public class EndingPage : NavigatableBase
         else if (end == 2)
         {
             if (Container.Resolve<MessageLayer>() is { } layer)
-                await layer.ShowCaptionAsync(new TableEntryReference(AssetManagerBase.StringTable, ClosingCaption), false);
+                await layer.ShowCaptionAsync(new TableEntryReference(AssetManagerBase.StringTable, ClosingCaption), false, ct: disposableToken);
             try
             {
                 model?.ChangeInteractable(false);
