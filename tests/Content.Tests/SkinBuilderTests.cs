@@ -184,4 +184,33 @@ public class SkinBuilderTests : IDisposable
         Assert.Equal(10, slider.Slider.Value);
         Assert.Equal(new Vector2(80, 80), slider.Handle.Rect.Size);
     }
+
+    [Fact]
+    public void A_dialog_column_closes_up_over_a_hidden_row_and_its_panel_follows()
+    {
+        var dialog = SkinPanels.Dialog<Button>(canvas, "Dialog", new Vector2(800, 0), "せってい");
+        SkinPanels.Column(dialog, spacing: 20);
+        var first = SkinPanels.Row(dialog.Content, "First", new Vector2(600, 100));
+        var middle = SkinButtons.Secondary<Button>(dialog.Content, "Middle", "もどる", 600);
+        SkinPanels.AsRow(middle.Rect);
+        var last = SkinPanels.Row(dialog.Content, "Last", new Vector2(600, 100));
+        host.Step();
+        Canvas.ForceUpdateCanvases();
+
+        float top = -dialog.Content.OffsetMax.Y;
+        float full = top + 100 + 20 + SkinSizes.ButtonHeight + 20 + 100 + SkinPanels.DialogPadding;
+        Assert.Equal(full, dialog.Panel.Root.Rect.Height, 1);
+        // Rows keep their widths, centred, top down under the title.
+        Assert.Equal(dialog.Panel.Root.WorldRect.Center.X, middle.Rect.WorldRect.Center.X, 1);
+        Assert.Equal((300f, SkinSizes.ButtonHeight / 2), (middle.Rect.WorldRect.Width, middle.Rect.WorldRect.Height));
+        Assert.True(first.WorldRect.Y > middle.Rect.WorldRect.YMax && middle.Rect.WorldRect.Y > last.WorldRect.YMax);
+
+        middle.Rect.GameObject.SetActive(false);
+        host.Step();
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(full - SkinSizes.ButtonHeight - 20, dialog.Panel.Root.Rect.Height, 1);
+        Assert.Equal(20f, (first.WorldRect.Y - last.WorldRect.YMax) * 2, 1);
+        // The panel stays centred on the screen.
+        Assert.Equal(480f, dialog.Panel.Root.WorldRect.Center.Y, 1);
+    }
 }

@@ -1,11 +1,12 @@
 using System.Numerics;
-using Quillmoor.Content.Controls;
+using Quillmoor.Content.Skin;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
-using Quillmoor.Engine.UI.Controls;
 using Quillmoor.Engine.UI.Layout;
 using Quillmoor.Engine.UI.Text;
 using Quillmoor.Game.Views.Dialogs;
+using Quillmoor.Mobile;
+using Quillmoor.Engine.UI.Controls;
 
 namespace Quillmoor.Content.Dialogs;
 
@@ -21,17 +22,8 @@ public static class LicenseDialogTemplate
 
     public static GameObject Build()
     {
-        var (root, panel) = DialogFrame.Build("LicenseDialog", PanelSize, "License_Title");
-
-        var scroll = UiBuild.Stretched("Scroll", panel);
-        scroll.OffsetMin = new Vector2(56, 230);
-        scroll.OffsetMax = new Vector2(-56, -DialogFrame.TitleBand - 40);
-        var scrollRect = scroll.GameObject.AddComponent<ScrollRect>();
-        scrollRect.Horizontal = false;
-        var viewport = UiBuild.Stretched("Viewport", scroll);
-        UiBuild.Fill(viewport, ControlLook.PaperShade, raycast: true);
-        viewport.GameObject.AddComponent<RectMask>();
-        scrollRect.Viewport = viewport;
+        var frame = SkinPanels.LocalizedDialog<ExtendButton>(null, "LicenseDialog", PanelSize, "License_Title");
+        var (scroll, viewport) = DialogScroll.Build(frame.Content);
 
         var content = RectTransform.Create("Content", viewport);
         content.AnchorMin = new Vector2(0, 1);
@@ -39,9 +31,9 @@ public static class LicenseDialogTemplate
         content.Pivot = new Vector2(0.5f, 1);
         content.SizeDelta = Vector2.Zero;
         content.AnchoredPosition = Vector2.Zero;
-        scrollRect.Content = content;
+        scroll.Content = content;
         var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Padding = new RectOffset(32, 32, 32, 48);
+        layout.Padding = new RectOffset(8, 8, 28, 40);
         layout.Spacing = 18;
         layout.ChildControlWidth = true;
         layout.ChildControlHeight = true;
@@ -53,23 +45,29 @@ public static class LicenseDialogTemplate
         foreach (var group in LicenseTexts.ByLicense())
         {
             var title = LicenseTexts.Titles.TryGetValue(group.Key, out var t) ? t : group.Key;
-            Paragraph(content, n++, title, ControlLook.BodySize, ControlLook.Vermilion);
+            // Each licence after the first stands apart from the text before it.
+            if (n > 0) SkinPanels.Row(content, "Gap" + n++, new Vector2(0, 24));
+            Paragraph(content, n++, title, SkinSizes.BodyText, SkinColors.Vermilion);
             foreach (var entry in group)
-                Paragraph(content, n++, entry.Name + "\n" + entry.Copyright, TextSize + 2, ControlLook.Ink);
+                Paragraph(content, n++, entry.Name + "\n" + entry.Copyright, TextSize + 2, SkinColors.Ink);
             foreach (var paragraph in LicenseTexts.Paragraphs(group.Key))
-                Paragraph(content, n++, paragraph, TextSize, ControlLook.InkSoft);
+                Paragraph(content, n++, paragraph, TextSize, SkinColors.InkSoft);
         }
 
-        var close = ButtonBuild.Main(panel, "CloseButton", new Vector2(760, 116), new Vector2(0, 64 + 58), "Common_Close", new Vector2(0.5f, 0));
-        var dialog = root.GameObject.AddComponent<LicenseDialog>();
-        dialog.CloseButton = close;
-        return root.GameObject;
+        var dialog = frame.Root.GameObject.AddComponent<LicenseDialog>();
+        dialog.CloseButton = frame.CloseButton.Button;
+        return frame.Root.GameObject;
     }
 
     private static void Paragraph(RectTransform content, int index, string text, float size, Color colour)
     {
         var rt = RectTransform.Create("Text" + index, content);
-        var label = UiBuild.Text(rt, text, size, colour, TextAnchor.UpperLeft);
+        var label = rt.GameObject.AddComponent<TextLabel>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = colour;
+        label.Alignment = TextAnchor.UpperLeft;
+        label.RaycastTarget = false;
         label.RichText = false;
     }
 }

@@ -1,28 +1,29 @@
 using System.Numerics;
-using Quillmoor.Content.Controls;
+using Quillmoor.Content.Skin;
 using Quillmoor.Engine;
+using Quillmoor.Engine.UI.Controls;
 using Quillmoor.Game.Views.Dialogs;
+using Quillmoor.Mobile;
 
 namespace Quillmoor.Content.Dialogs;
 
-/// <summary>The menu: the privacy policy, the licence texts and close.</summary>
+/// <summary>The menu: the privacy policy, the licence texts and the close badge.</summary>
 public static class MenuDialogTemplate
 {
-    public static readonly Vector2 PanelSize = new(860, 760);
+    public const float PanelWidth = 860;
 
     public static GameObject Build()
     {
-        var (root, panel) = DialogFrame.Build("MenuDialog", PanelSize, "Menu_Title");
-        var size = new Vector2(700, 116);
-        var top = new Vector2(0.5f, 1);
-        var privacy = ButtonBuild.Secondary(panel, "PrivacyPolicyButton", size, new Vector2(0, -290), "Menu_PrivacyPolicy", top);
-        var license = ButtonBuild.Secondary(panel, "LicenseButton", size, new Vector2(0, -440), "Menu_License", top);
-        var close = ButtonBuild.Main(panel, "CloseButton", size, new Vector2(0, 64 + 58), "Common_Close", new Vector2(0.5f, 0));
+        var frame = SkinPanels.LocalizedDialog<ExtendButton>(null, "MenuDialog", new Vector2(PanelWidth, 0), "Menu_Title");
+        SkinPanels.Column(frame, spacing: 28);
+        SkinPanels.Row(frame.Content, "Gap", new Vector2(0, 8));
+        var privacy = DialogRows.Way(frame.Content, "PrivacyPolicyButton", "Menu_PrivacyPolicy");
+        var license = DialogRows.Way(frame.Content, "LicenseButton", "Menu_License");
 
-        var dialog = root.GameObject.AddComponent<MenuDialog>();
+        var dialog = frame.Root.GameObject.AddComponent<MenuDialog>();
         dialog.PrivacyPolicyButton = privacy;
         dialog.LicenseButton = license;
-        dialog.CloseButton = close;
-        return root.GameObject;
+        dialog.CloseButton = frame.CloseButton.Button;
+        return frame.Root.GameObject;
     }
 }

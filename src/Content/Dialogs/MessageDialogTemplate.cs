@@ -1,55 +1,71 @@
 using System.Numerics;
-using Quillmoor.Content.Pages;
+using Quillmoor.Content.Skin;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Engine.UI.Controls;
+using Quillmoor.Engine.UI.Text;
 using Quillmoor.Mobile;
 using R3;
-using Quillmoor.Engine.UI.Text;
 
 namespace Quillmoor.Content.Dialogs;
 
 /// <summary>
-/// The framework's message box: a paper panel over a dimmed backdrop with the message, an optional
-/// sub-message, up to three option buttons (the first the main one) and a close mark.
+/// The framework's message box on the skin's dialog panel: the message, an optional sub-message,
+/// up to three option buttons (the first the main one) and the close badge. The panel grows with
+/// the message and the options shown.
 /// </summary>
 public static class MessageDialogTemplate
 {
     public const int ButtonCount = 3;
 
+    public const float PanelWidth = 900;
+
+    private const float TextWidth = PanelWidth - 2 * SkinPanels.DialogPadding - 2 * 40;
+
     public static GameObject Build()
     {
-        var root = UiParts.Stretched("MessageDialog");
-        UiParts.Fill(root, Palette.Backdrop, raycast: true);
-        var dialog = root.GameObject.AddComponent<MessageDialog>();
+        var frame = SkinPanels.Dialog<ExtendButton>(null, "MessageDialog", new Vector2(PanelWidth, 0));
+        var dialog = frame.Root.GameObject.AddComponent<MessageDialog>();
+        var content = frame.Content;
+        SkinPanels.Column(frame, spacing: 24);
+        // The close badge stands in the corner above the message.
+        SkinPanels.Row(content, "Top", new Vector2(0, 56));
 
-        var panel = UiParts.Rect("Panel", root, UiParts.Centre, new Vector2(900, 820), new Vector2(0, 40));
-        var face = UiParts.Panel(panel, Palette.Paper);
-
-        var message = UiParts.Rect("Message", face, new Vector2(0.5f, 1), new Vector2(780, 220), new Vector2(0, -70), new Vector2(0.5f, 1));
-        dialog.MessageEvent = UiParts.Localized(message, "", 44, Palette.Ink);
-        dialog.MessageEvent.GameObject.GetComponent<Quillmoor.Engine.UI.Text.TextLabel>()!.WordWrap = true;
-
-        var sub = UiParts.Rect("SubMessage", face, new Vector2(0.5f, 1), new Vector2(780, 120), new Vector2(0, -300), new Vector2(0.5f, 1));
-        dialog.SubMessageEvent = UiParts.Localized(sub, "", 34, Palette.Ink);
-        dialog.SubMessageGroup = sub.GameObject;
-        sub.GameObject.SetActive(false);
+        dialog.MessageEvent = Text(content, "Message", SkinSizes.BodyText + 4, SkinColors.Ink);
+        dialog.SubMessageEvent = Text(content, "SubMessage", SkinSizes.BodyText - 4, SkinColors.InkSoft);
+        dialog.SubMessageGroup = dialog.SubMessageEvent.GameObject;
+        dialog.SubMessageGroup.SetActive(false);
+        SkinPanels.Row(content, "Gap", new Vector2(0, 16));
 
         var buttons = new Button[ButtonCount];
         for (int i = 0; i < ButtonCount; i++)
         {
-            var rt = UiParts.Rect($"Option{i}", face, new Vector2(0.5f, 0), new Vector2(640, 100), new Vector2(0, 60 + 125 * (ButtonCount - 1 - i)), new Vector2(0.5f, 0));
-            buttons[i] = i == 0 ? UiParts.PrimaryButton(rt, "", 44) : UiParts.SecondaryButton(rt, "", 44);
+            var option = i == 0
+                ? SkinButtons.Main<ExtendButton>(content, $"Option{i}", "", 640)
+                : SkinButtons.Secondary<ExtendButton>(content, $"Option{i}", "", 640);
+            SkinPanels.AsRow(option.Rect);
+            SkinText.Bind(option.Label!, null);
             int index = i;
-            buttons[i].OnClick.Subscribe(_ => dialog.OnButtonClicked(index));
-            rt.GameObject.SetActive(false);
+            option.Button.OnClick.Subscribe(_ => dialog.OnButtonClicked(index));
+            option.Rect.GameObject.SetActive(false);
+            buttons[i] = option.Button;
         }
         dialog.Buttons = buttons;
 
-        var close = UiParts.Rect("CloseButton", face, new Vector2(1, 1), new Vector2(90, 90), new Vector2(-20, -20), new Vector2(1, 1));
-        UiParts.Fill(close, Palette.Paper, raycast: true);
-        UiParts.Text(UiParts.Stretched("Mark", close), "×", 64, Palette.Ink);
-        close.GameObject.AddComponent<Button>().OnClick.Subscribe(_ => dialog.OnCloseButtonClicked());
-        return root.GameObject;
+        frame.CloseButton.Button.OnClick.Subscribe(_ => dialog.OnCloseButtonClicked());
+        return frame.Root.GameObject;
+    }
+
+    // A centred, wrapping label as tall as its text.
+    private static LocalizedStringEvent Text(RectTransform content, string name, float size, Color colour)
+    {
+        var rt = SkinNodes.Node(content, name, new Vector2(TextWidth, 0));
+        var label = rt.GameObject.AddComponent<TextLabel>();
+        label.FontSize = size;
+        label.Color = colour;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.LineSpacing = 1.25f;
+        label.RaycastTarget = false;
+        return SkinText.Bind(label, null);
     }
 }

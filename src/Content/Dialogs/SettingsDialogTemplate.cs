@@ -1,82 +1,107 @@
 using System.Numerics;
-using Quillmoor.Content.Controls;
+using Quillmoor.Content.Skin;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Engine.UI.Controls;
-using Quillmoor.Engine.UI.Layout;
+using Quillmoor.Engine.UI.Text;
 using Quillmoor.Game.Views.Controls;
 using Quillmoor.Game.Views.Dialogs;
+using Quillmoor.Mobile;
+using static Quillmoor.Content.Skin.SkinNodes;
 
 namespace Quillmoor.Content.Dialogs;
 
-/// <summary>The settings dialog: music and effects (on, volume 0 to 10), message speed, and the ways out.</summary>
+/// <summary>
+/// The settings dialog: music and effects (a badge that switches them, a volume from 0 to 10 with
+/// its number), the message speed as three choices, the ways to a checkpoint and to the title, and
+/// the close badge. The panel grows with what is shown, so hidden ways leave no gap.
+/// </summary>
 public static class SettingsDialogTemplate
 {
-    public static readonly Vector2 PanelSize = new(920, 1460);
+    public const float PanelWidth = 920;
+
+    private const float RowWidth = PanelWidth - 2 * SkinPanels.DialogPadding;
 
     public static GameObject Build()
     {
-        var (root, panel) = DialogFrame.Build("SettingsDialog", PanelSize, "Settings_Title");
-        var (musicToggle, musicSlider) = VolumeRow(panel, "Music", "Settings_Music", 220);
-        var (soundToggle, soundSlider) = VolumeRow(panel, "Sound", "Settings_Sound", 460);
+        var frame = SkinPanels.LocalizedDialog<ExtendButton>(null, "SettingsDialog", new Vector2(PanelWidth, 0), "Settings_Title");
+        var content = frame.Content;
+        SkinPanels.Column(frame);
 
-        DialogFrame.Heading(panel, "SpeedHeading", "Settings_MessageSpeed", 700, 700);
-        var speeds = RectTransform.Create("Speeds", panel);
-        speeds.AnchorMin = speeds.AnchorMax = new Vector2(0.5f, 1);
-        speeds.SizeDelta = new Vector2(780, 100);
-        speeds.AnchoredPosition = new Vector2(0, -840);
+        Heading(content, "MusicHeading", "Settings_Music");
+        var (musicToggle, musicSlider) = VolumeRow(content, "Music", music: true);
+        Gap(content, "MusicGap", 8);
+        Heading(content, "SoundHeading", "Settings_Sound");
+        var (soundToggle, soundSlider) = VolumeRow(content, "Sound", music: false);
+        Gap(content, "SoundGap", 8);
+
+        Heading(content, "SpeedHeading", "Settings_MessageSpeed");
+        var speeds = SkinPanels.Row(content, "Speeds", new Vector2(RowWidth, 96));
         var group = speeds.GameObject.AddComponent<ToggleGroup>();
         var keys = new[] { "Settings_Slow", "Settings_Normal", "Settings_Fast" };
-        var speedToggles = new Toggle[3];
-        for (int i = 0; i < 3; i++)
-            speedToggles[i] = ToggleBuild.Segment(speeds, "Speed" + i, new Vector2(248, 100), new Vector2((i - 1) * 266, 0), keys[i], group);
+        var speedToggles = new Toggle[keys.Length];
+        for (int i = 0; i < keys.Length; i++)
+        {
+            var choice = SkinToggles.Choice<ExtendToggle>(speeds, "Speed" + i, "", 252);
+            choice.Rect.AnchoredPosition = new Vector2((i - 1) * 278, 0);
+            SkinText.Bind(choice.Label, keys[i]);
+            choice.Toggle.Group = group;
+            speedToggles[i] = choice.Toggle;
+        }
         speedToggles[1].IsOn = true;
 
-        // Hidden buttons close up towards the close button at the bottom.
-        var buttons = RectTransform.Create("Buttons", panel);
-        buttons.AnchorMin = new Vector2(0, 0);
-        buttons.AnchorMax = new Vector2(1, 0);
-        buttons.Pivot = new Vector2(0.5f, 0);
-        buttons.SizeDelta = new Vector2(-160, 430);
-        buttons.AnchoredPosition = new Vector2(0, 64);
-        var layout = buttons.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 28;
-        layout.ChildAlignment = TextAnchor.LowerCenter;
-        layout.ChildControlWidth = true;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = true;
-        layout.ChildForceExpandHeight = false;
-        var buttonSize = new Vector2(760, 116);
-        var load = ButtonBuild.Secondary(buttons, "LoadButton", buttonSize, Vector2.Zero, "Settings_Load");
-        var title = ButtonBuild.Secondary(buttons, "GoBackTitleButton", buttonSize, Vector2.Zero, "Settings_GoBackTitle");
-        var close = ButtonBuild.Main(buttons, "CloseButton", buttonSize, Vector2.Zero, "Common_Close");
+        Gap(content, "WaysGap", 24);
+        var load = DialogRows.Way(content, "LoadButton", "Settings_Load");
+        var title = DialogRows.Way(content, "GoBackTitleButton", "Settings_GoBackTitle");
 
-        var dialog = root.GameObject.AddComponent<SettingsDialog>();
-        dialog.VolumeToggles = new[] { musicToggle, soundToggle };
+        var dialog = frame.Root.GameObject.AddComponent<SettingsDialog>();
+        dialog.VolumeToggles = new Toggle[] { musicToggle, soundToggle };
         dialog.VolumeSliders = new[] { musicSlider, soundSlider };
         dialog.MessageSpeedToggles = speedToggles;
         dialog.LoadButton = load;
         dialog.GoBackTitleButton = title;
-        dialog.CloseButton = close;
-        return root.GameObject;
+        dialog.CloseButton = frame.CloseButton.Button;
+        return frame.Root.GameObject;
     }
 
-    // A heading with its on-box, then the volume slider and the number it stands at.
-    private static (Toggle, Slider) VolumeRow(RectTransform panel, string name, string key, float top)
+    private static void Heading(RectTransform content, string name, string key)
     {
-        var topLeft = new Vector2(0, 1);
-        var row = UiBuild.Rect(name, panel, new Vector2(776, 200), new Vector2(72, -top), topLeft, topLeft);
-        var toggle = ToggleBuild.Box(row, "Toggle", new Vector2(42, -50), topLeft);
-        var heading = UiBuild.Rect("Heading", row, new Vector2(500, 84), new Vector2(120, -8), topLeft, topLeft);
-        UiBuild.Label(heading, key, ControlLook.BodySize, ControlLook.Ink, TextAnchor.MiddleLeft);
-        var slider = ToggleBuild.Slider(row, "Slider", new Vector2(640, 84), new Vector2(320, -150), topLeft);
-        var value = UiBuild.Rect("Value", row, new Vector2(96, 84), new Vector2(-8, -150), new Vector2(1, 1), new Vector2(1, 0.5f));
-        var valueLabel = UiBuild.Text(value, "", ControlLook.BodySize, ControlLook.Ink, TextAnchor.MiddleRight);
+        var row = SkinPanels.Row(content, name, new Vector2(RowWidth, 56));
+        SkinText.Localized(row, "Label", key, SkinSizes.BodyText, SkinColors.Ink, TextAnchor.MiddleLeft);
+    }
 
+    private static void Gap(RectTransform content, string name, float height) => SkinPanels.Row(content, name, new Vector2(RowWidth, height));
+
+    // The badge that switches the channel, the volume slider, and the number it stands at (which fades with the slider).
+    private static (Toggle, Slider) VolumeRow(RectTransform content, string name, bool music)
+    {
+        var row = SkinPanels.Row(content, name, new Vector2(RowWidth, SkinSizes.IconButtonSize));
+        var left = new Vector2(0, 0.5f);
+        var badge = music ? SkinToggles.Music<ExtendToggle>(row, "Toggle") : SkinToggles.Sound<ExtendToggle>(row, "Toggle");
+        badge.Rect.AnchorMin = badge.Rect.AnchorMax = left;
+        badge.Rect.AnchoredPosition = new Vector2(SkinSizes.IconButtonSize / 2, 0);
+
+        const float sliderWidth = 520;
+        var slider = SkinToggles.Slider<Slider>(row, "Slider", sliderWidth);
+        slider.Rect.AnchorMin = slider.Rect.AnchorMax = left;
+        slider.Rect.AnchoredPosition = new Vector2(SkinSizes.IconButtonSize + 40 + sliderWidth / 2, 0);
+        var value = Node(slider.Rect, "Value", new Vector2(RowWidth - SkinSizes.IconButtonSize - 40 - sliderWidth, 80),
+            new Vector2(1, 0.5f), Vector2.Zero, left);
+        var number = value.GameObject.AddComponent<TextLabel>();
+        number.FontSize = SkinSizes.BodyText;
+        number.Color = SkinColors.Ink;
+        number.Alignment = TextAnchor.MiddleCenter;
+        number.RaycastTarget = false;
+
+        var swap = row.GameObject.AddComponent<ToggleImageSwtch>();
+        swap.Toggle = badge.Toggle;
+        swap.TargetImage = badge.TargetImage;
+        swap.OnImage = badge.OnSprite;
+        swap.OffImage = badge.OffSprite;
         var link = row.GameObject.AddComponent<ToggleSlider>();
-        link.Toggle = toggle;
-        link.Slider = slider;
-        link.ValueTest = valueLabel;
-        return (toggle, slider);
+        link.Toggle = badge.Toggle;
+        link.Slider = slider.Slider;
+        link.ValueTest = number;
+        return (badge.Toggle, slider.Slider);
     }
 }

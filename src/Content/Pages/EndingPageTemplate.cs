@@ -1,15 +1,18 @@
 using System.Numerics;
+using Quillmoor.Content.Skin;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Engine.UI.Controls;
 using Quillmoor.Game.Views.Pages;
 using Quillmoor.Mobile;
+using static Quillmoor.Content.Skin.SkinNodes;
 
 namespace Quillmoor.Content.Pages;
 
 /// <summary>
-/// The ending page: the staff roll in paper-coloured text on a translucent ink column that rises over
-/// the ending scenes, a page-wide button under it, and the ink cover that fades out at the start.
+/// The ending page: the staff roll, paper-coloured text on a column of the caption's translucent ink
+/// band, headed by the title logo, rising over the ending scenes; a page-wide button over it, and
+/// the ink cover that fades out at the start.
 /// </summary>
 public static class EndingPageTemplate
 {
@@ -21,21 +24,21 @@ public static class EndingPageTemplate
     public static GameObject Build()
     {
         var project = DependencyContainer.Instance.Resolve<ProjectSettings>() ?? new ProjectSettings();
-        var root = UiParts.Stretched("EndingPage");
+        var root = Stretch(null, "EndingPage");
         var page = root.GameObject.AddComponent<EndingPage>();
 
-        var content = UiParts.Stretched("Content", root);
+        var content = Stretch(root, "Content");
         page.group = content.GameObject.AddComponent<CanvasGroup>();
         page.staffRoll = BuildRoll(content, project);
 
-        var hold = UiParts.Stretched("ContentButton", content);
-        UiParts.Fill(hold, Color.Clear, raycast: true);
+        var hold = Stretch(content, "ContentButton");
+        Fill(hold, Color.Clear, raycast: true);
         var button = hold.GameObject.AddComponent<Button>();
         button.Transition = SelectableTransition.None;
         page.contentButton = button;
 
-        var overlay = UiParts.Stretched("Overlay", root);
-        UiParts.Fill(overlay, Palette.Ink);
+        var overlay = Stretch(root, "Overlay");
+        Fill(overlay, SkinColors.Ink);
         page.overlay = overlay.GameObject.AddComponent<CanvasGroup>();
         page.overlay.BlocksRaycasts = false;
         return root.GameObject;
@@ -46,18 +49,26 @@ public static class EndingPageTemplate
         var lines = StaffCredits.Lines(project.ShortName, project.ShortNameEnglish).ToList();
         float height = lines.Sum(l => l.Height) + TrailingSpace + 120;
         // Top edge at the anchor: placed at minus half the page, the roll starts just below it.
-        var roll = UiParts.Rect("StaffRoll", parent, new Vector2(0.5f, 0.5f), new Vector2(RollWidth, height), Vector2.Zero, new Vector2(0.5f, 1));
-        UiParts.Fill(roll, Palette.InkBand);
+        var roll = Node(parent, "StaffRoll", new Vector2(RollWidth, height), Centre, Vector2.Zero, new Vector2(0.5f, 1));
+        Picture(roll.GameObject, SkinArt.CaptionBand).RaycastTarget = false;
 
         float y = -60;
         int n = 0;
+        var top = new Vector2(0.5f, 1);
         foreach (var line in lines)
         {
-            if (line.HeadingKey is not null || line.Text is not null)
+            if (line.Picture is { } art)
             {
-                var rt = UiParts.Rect($"Line{n++}", roll, new Vector2(0.5f, 1), new Vector2(RollWidth - 40, line.Height), new Vector2(0, y), new Vector2(0.5f, 1));
-                if (line.HeadingKey is { } key) UiParts.Localized(rt, key, line.FontSize, Palette.Ochre);
-                else UiParts.Text(rt, line.Text!, line.FontSize, Palette.Paper);
+                var logo = SkinMarks.Logo(roll, $"Line{n++}", art, RollWidth - 80);
+                var rt = logo.RectTransform;
+                rt.AnchorMin = rt.AnchorMax = rt.Pivot = top;
+                rt.AnchoredPosition = new Vector2(0, y - (line.Height - rt.SizeDelta.Y) / 2);
+            }
+            else if (line.HeadingKey is not null || line.Text is not null)
+            {
+                var rt = Node(roll, $"Line{n++}", new Vector2(RollWidth - 40, line.Height), top, new Vector2(0, y), top);
+                if (line.HeadingKey is { } key) SkinText.Localized(rt, "Text", key, line.FontSize, SkinColors.Ochre);
+                else Label(rt, "Text", line.Text!, line.FontSize, SkinColors.Paper, TextAnchor.MiddleCenter);
             }
             y -= line.Height;
         }

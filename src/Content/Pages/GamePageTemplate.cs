@@ -1,59 +1,73 @@
 using System.Numerics;
 using Quillmoor.Content.Controls;
+using Quillmoor.Content.Skin;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Engine.UI.Layout;
 using Quillmoor.Game.Enums;
 using Quillmoor.Game.Views.Pages;
+using static Quillmoor.Content.Skin.SkinNodes;
+using Quillmoor.Engine.UI.Text;
+using Quillmoor.Engine.UI.Controls;
 
 namespace Quillmoor.Content.Pages;
 
 /// <summary>
-/// The game page over the map: the item strip along the top, the settings button at the top right,
-/// the item view (name, picture, description and room for its options) at the bottom, and the two
-/// button columns, item options and answers, standing at its foot. Only the controls take taps.
+/// The game page over the map: the item strip along the top, the settings badge at the top right,
+/// the item view (name, picture, description and room for its options) on a panel at the bottom,
+/// and the two pill columns, item options and answers, standing at its foot. Only the controls take taps.
 /// </summary>
 public static class GamePageTemplate
 {
-    /// <summary>The foot of the item view and of both button columns, above the viewport's edge.</summary>
+    /// <summary>The foot of the item view above the viewport's edge.</summary>
     public const float Foot = 40f;
 
+    /// <summary>How far the first pill of a column stands above the item view's foot.</summary>
+    public const float ColumnLift = 24f;
+
     /// <summary>Height of the item view's option room with one or two options; more add bottom padding.</summary>
-    public const float OptionRoom = 2 * GamePage.OptionHeight;
+    public const float OptionRoom = 2 * GamePage.OptionHeight + ColumnLift;
+
+    public const float ViewWidth = 960f;
 
     public static GameObject Build()
     {
-        var root = UiParts.Stretched("GamePage");
+        var root = Stretch(null, "GamePage");
         var page = root.GameObject.AddComponent<GamePage>();
         page.itemButton = new ObjectTemplate(Prefabs.ItemButton.Path, ItemButtonTemplate.Build);
         page.optionButton = new ObjectTemplate(Prefabs.OptionButton.Path, OptionButtonTemplate.Build);
 
-        var strip = UiParts.Rect("ItemList", root, new Vector2(0, 1), new Vector2(800, 170), new Vector2(40, -40), new Vector2(0, 1));
+        var top = new Vector2(0, 1);
+        var strip = Node(root, "ItemList", new Vector2(880, SkinSizes.ItemButtonSize), top, new Vector2(40, -40), top);
         var stripLayout = strip.GameObject.AddComponent<HorizontalLayoutGroup>();
-        stripLayout.Spacing = 28;
+        stripLayout.Spacing = 20;
         stripLayout.ChildAlignment = TextAnchor.MiddleLeft;
-        stripLayout.Padding = new RectOffset(10, 10, 10, 10);
         stripLayout.ChildControlWidth = stripLayout.ChildControlHeight = false;
         stripLayout.ChildForceExpandWidth = stripLayout.ChildForceExpandHeight = false;
         page.itemList = strip;
 
-        var settings = UiParts.Rect("SettingsButton", root, new Vector2(1, 1), new Vector2(170, 110), new Vector2(-40, -70), new Vector2(1, 1));
-        page.settingsButton = UiParts.SecondaryButton(settings, "Game_Settings", 36);
+        // Level with the strip's slots.
+        var settings = SkinButtons.Icon<Mobile.ExtendButton>(root, "SettingsButton", SkinArt.IconSettings);
+        settings.Rect.AnchorMin = settings.Rect.AnchorMax = Vector2.One;
+        settings.Rect.AnchoredPosition = new Vector2(-96, -40 - SkinSizes.ItemButtonSize / 2);
+        page.settingsButton = settings.Button;
 
         BuildItemView(page, root);
-        page.itemGroup = ButtonColumn("ItemGroup", root, Foot + 20);
+        page.itemGroup = ButtonColumn("ItemGroup", root);
         page.itemGroup.GameObject.SetActive(false);
-        page.optionGroup = ButtonColumn("OptionGroup", root, Foot + 20);
+        page.optionGroup = ButtonColumn("OptionGroup", root);
         return root.GameObject;
     }
 
     private static void BuildItemView(GamePage page, RectTransform root)
     {
-        var view = UiParts.Rect("ItemView", root, new Vector2(0.5f, 0), new Vector2(940, 0), new Vector2(0, Foot), new Vector2(0.5f, 0));
-        var ground = UiParts.Stretched("Ground", view);
-        ground.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
-        UiParts.Panel(ground, Palette.Paper);
+        var panel = SkinPanels.Panel(root, "ItemView", new Vector2(ViewWidth, 0));
+        var view = panel.Root;
+        view.AnchorMin = view.AnchorMax = new Vector2(0.5f, 0);
+        view.Pivot = new Vector2(0.5f, 0);
+        view.AnchoredPosition = new Vector2(0, Foot);
 
+        // The page sets the whole padding per item (its bottom makes room for more options), so the rows keep their own insets.
         var layout = view.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.ChildControlWidth = layout.ChildControlHeight = true;
         layout.ChildForceExpandWidth = true;
@@ -62,19 +76,24 @@ public static class GamePageTemplate
         view.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         page.itemViewLayout = layout;
 
-        var name = Row("Name", view, 120);
-        page.itemNameEvent = UiParts.Localized(UiParts.Inset("Label", name, 0), "", 56, Palette.Ink);
-        var rule = UiParts.Rect("Rule", name, new Vector2(0.5f, 0), new Vector2(360, 5), new Vector2(0, 10));
-        UiParts.Fill(rule, Palette.Vermilion);
+        // The name as a dialog's title: ink, a short vermilion rule under it.
+        var name = Row("Name", view, 156);
+        page.itemNameEvent = SkinText.Localized(name, "Label", "", SkinSizes.TitleText, SkinColors.Ink, TextAnchor.MiddleCenter,
+            new Vector2(SkinPanels.DialogPadding, 34), new Vector2(-SkinPanels.DialogPadding, -34));
+        Fill(Node(name, "Rule", new Vector2(120, 6), new Vector2(0.5f, 0), new Vector2(0, 14)), SkinColors.Vermilion);
 
+        // The picture on an item slot's tile, the description beside it.
         var body = Row("Body", view, 300);
-        var picture = UiParts.Rect("Thumbnail", body, new Vector2(0, 0.5f), new Vector2(250, 250), new Vector2(170, 0));
-        UiParts.Fill(picture, Palette.Snow);
-        var image = UiParts.Fill(UiParts.Inset("Image", picture, 10), Color.White);
+        var left = new Vector2(0, 0.5f);
+        var tile = Node(body, "Thumbnail", new Vector2(260, 260), left, new Vector2(SkinPanels.DialogPadding + 130, 0));
+        Picture(tile.GameObject, SkinArt.ItemFrame).RaycastTarget = false;
+        var image = Stretch(tile, "Image", new Vector2(22, 28), new Vector2(-22, -16)).GameObject.AddComponent<Image>();
         image.PreserveAspect = true;
+        image.RaycastTarget = false;
         page.itemThumbnailImage = image;
-        var description = UiParts.Rect("Description", body, new Vector2(0, 0.5f), new Vector2(590, 260), new Vector2(620, 0));
-        page.itemDescriptionEvent = UiParts.Localized(description, "", 34, Palette.Ink, TextAnchor.MiddleLeft);
+        page.itemDescriptionEvent = SkinText.Localized(body, "Description", "", 36, SkinColors.Ink, TextAnchor.MiddleLeft,
+            new Vector2(SkinPanels.DialogPadding + 260 + 40, 20), new Vector2(-SkinPanels.DialogPadding, -20));
+        page.itemDescriptionEvent.GameObject.GetComponent<Quillmoor.Engine.UI.Text.TextLabel>()!.LineSpacing = 1.3f;
 
         Row("OptionRoom", view, OptionRoom);
         view.GameObject.SetActive(false);
@@ -90,10 +109,11 @@ public static class GamePageTemplate
         return rt;
     }
 
-    // Buttons stack upwards from the foot, 120 units a button.
-    private static RectTransform ButtonColumn(string name, RectTransform root, float foot)
+    // Pills stack upwards from the view's foot, one option height a pill.
+    private static RectTransform ButtonColumn(string name, RectTransform root)
     {
-        var column = UiParts.Rect(name, root, new Vector2(0.5f, 0), new Vector2(OptionButtonTemplate.Size.X, 900), new Vector2(0, foot), new Vector2(0.5f, 0));
+        var bottom = new Vector2(0.5f, 0);
+        var column = Node(root, name, new Vector2(OptionButtonTemplate.Size.X, 900), bottom, new Vector2(0, Foot + ColumnLift), bottom);
         var layout = column.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = GamePage.OptionHeight - OptionButtonTemplate.Size.Y;
         layout.ChildAlignment = TextAnchor.LowerCenter;

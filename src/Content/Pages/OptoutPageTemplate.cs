@@ -1,38 +1,60 @@
 using System.Numerics;
-using Quillmoor.Content.Controls;
+using Quillmoor.Content.Skin;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
+using Quillmoor.Engine.UI.Text;
 using Quillmoor.Mobile;
+using static Quillmoor.Content.Skin.SkinNodes;
+using Quillmoor.Engine.UI.Controls;
 
 namespace Quillmoor.Content.Pages;
 
-/// <summary>The personalised-ads page: a question on paper, the privacy policy, and Yes or No.</summary>
+/// <summary>The personalised-ads page: on paper, a panel with the question, the privacy policy, and Yes or No.</summary>
 public static class OptoutPageTemplate
 {
+    public static readonly Vector2 PanelSize = new(920, 1000);
+
     public static GameObject Build()
     {
-        var root = UiBuild.Stretched("OptoutPage");
-        UiBuild.Fill(root, ControlLook.Paper, raycast: true);
+        var root = Stretch(null, "OptoutPage");
+        // Paper past the page's edges too, over the band the viewport leaves at the foot.
+        var reach = new Vector2(SkinSizes.ReferenceWidth, SkinSizes.ReferenceHeight);
+        Fill(Stretch(root, "Ground", -reach, reach), SkinColors.Paper, raycast: true);
 
-        var frame = UiBuild.Rect("Frame", root, new Vector2(920, 1180), new Vector2(0, 40));
-        var panel = UiBuild.OutlinedBox(frame, ControlLook.Paper, ControlLook.Ink, ControlLook.Radius);
-        var title = UiBuild.Rect("Title", panel, new Vector2(760, 80), new Vector2(0, -64), new Vector2(0.5f, 1), new Vector2(0.5f, 1));
-        UiBuild.Label(title, "Optout_Title", ControlLook.TitleSize, ControlLook.Ink);
-        var rule = UiBuild.Rect("Rule", panel, new Vector2(120, 6), new Vector2(0, -156), new Vector2(0.5f, 1), new Vector2(0.5f, 1));
-        UiBuild.RoundedFill(rule, ControlLook.Vermilion, 3);
-        var message = UiBuild.Rect("Message", panel, new Vector2(760, 400), new Vector2(0, -220), new Vector2(0.5f, 1), new Vector2(0.5f, 1));
-        var label = UiBuild.Label(message, "Optout_Message", ControlLook.BodySize, ControlLook.Ink, TextAnchor.UpperCenter);
-        label.LineSpacing = 1.3f;
-
+        var panel = SkinPanels.Panel(root, "Panel", PanelSize, new Vector2(0, 40)).Root;
         var top = new Vector2(0.5f, 1);
-        var confirm = ButtonBuild.Secondary(panel, "ConfirmButton", new Vector2(760, 116), new Vector2(0, -700), "Optout_PrivacyPolicy", top);
-        var yes = ButtonBuild.Main(panel, "YesButton", new Vector2(360, 116), new Vector2(-200, 64 + 58), "Yes", new Vector2(0.5f, 0));
-        var no = ButtonBuild.Secondary(panel, "NoButton", new Vector2(360, 116), new Vector2(200, 64 + 58), "No", new Vector2(0.5f, 0));
+        float pad = SkinPanels.DialogPadding;
+        SkinText.Placed(panel, "Title", "Optout_Title", new Vector2(PanelSize.X - 2 * pad, 72), SkinSizes.TitleText, SkinColors.Ink,
+            anchor: top, position: new Vector2(0, -pad), pivot: top);
+        Fill(Node(panel, "Rule", new Vector2(120, 6), top, new Vector2(0, -pad - 92)), SkinColors.Vermilion);
+
+        var message = SkinText.Placed(panel, "Message", "Optout_Message", new Vector2(PanelSize.X - 2 * pad - 40, 420), SkinSizes.BodyText, SkinColors.Ink,
+            TextAnchor.UpperCenter, top, new Vector2(0, -pad - 140), top);
+        message.GameObject.GetComponent<TextLabel>()!.LineSpacing = 1.3f;
+
+        var confirm = SkinButtons.Secondary<ExtendButton>(panel, "ConfirmButton", "", 700);
+        Place(confirm.Rect, top, new Vector2(0, -pad - 640));
+        SkinText.Bind(confirm.Label!, "Optout_PrivacyPolicy");
+
+        var bottom = new Vector2(0.5f, 0);
+        float foot = pad + SkinSizes.ButtonHeight / 2;
+        var yes = SkinButtons.Main<ExtendButton>(panel, "YesButton", "", 360);
+        Place(yes.Rect, bottom, new Vector2(-200, foot));
+        SkinText.Bind(yes.Label!, "Yes");
+        var no = SkinButtons.Secondary<ExtendButton>(panel, "NoButton", "", 360);
+        Place(no.Rect, bottom, new Vector2(200, foot));
+        SkinText.Bind(no.Label!, "No");
 
         var page = root.GameObject.AddComponent<OptoutPage>();
-        page.ConfirmButton = confirm;
-        page.YesButton = yes;
-        page.NoButton = no;
+        page.ConfirmButton = confirm.Button;
+        page.YesButton = yes.Button;
+        page.NoButton = no.Button;
         return root.GameObject;
+    }
+
+    private static void Place(RectTransform rt, Vector2 anchor, Vector2 position)
+    {
+        rt.AnchorMin = rt.AnchorMax = anchor;
+        rt.AnchoredPosition = position;
     }
 }

@@ -1,20 +1,26 @@
+using Quillmoor.Content.Skin;
+
 namespace Quillmoor.Content.Pages;
 
-/// <summary>The staff roll: who made the game (all of it made here) and the libraries it stands on.</summary>
+/// <summary>The staff roll: the title, who made the game (all of it made here) and the libraries it stands on.</summary>
 public static class StaffCredits
 {
-    /// <summary>One line of the roll: a heading key, or fixed text, and the space it takes.</summary>
-    public readonly record struct Line(string? HeadingKey, string? Text, float Height, float FontSize);
+    /// <summary>One line of the roll: a heading key, fixed text or a skin picture, and the space it takes.</summary>
+    public readonly record struct Line(string? HeadingKey, string? Text, float Height, float FontSize, string? Picture = null);
 
     public const string Maker = "Quillmoor";
 
     /// <summary>The libraries the game is built with, as their projects name themselves.</summary>
     public static readonly string[] Libraries = [".NET", "raylib", "Raylib-cs", "R3", "MemoryPack", "Svg.Skia", "SkiaSharp", "Clipper2"];
 
-    public static IEnumerable<Line> Lines(string title, string englishTitle)
+    /// <param name="series">The series the game belongs to, as it is called at home.</param>
+    /// <param name="seriesEnglish">The series' name in Latin letters.</param>
+    public static IEnumerable<Line> Lines(string series, string seriesEnglish)
     {
-        yield return new Line(null, title, 170, 96);
-        yield return new Line(null, englishTitle, 110, 48);
+        yield return new Line(null, null, 360, 0, SkinArt.TitleLogo);
+        yield return Gap(40);
+        yield return new Line(null, series, 80, 48);
+        yield return new Line(null, seriesEnglish, 60, 32);
         yield return Gap(260);
         foreach (var role in new[] { "Staff_Story", "Staff_Art", "Staff_Music", "Staff_Program" })
         {

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quillmoor.Content.Pages;
+using Quillmoor.Content.Skin;
 using Quillmoor.Content.Story;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
@@ -16,7 +16,7 @@ namespace Quillmoor.Content.Scenes;
 /// </summary>
 public static class MainScene
 {
-    public static readonly Color Paper = Palette.Paper;
+    public static readonly Color Paper = SkinColors.Paper;
 
     /// <summary>Canvas units of the 1080-wide design; the layout fits it to the window.</summary>
     public static readonly Vector2 ReferenceResolution = new(1080, 1920);
@@ -60,14 +60,14 @@ public static class MainScene
 
         var taps = Child<MapRaycaster>(root, "GameRaycaster");
 
-        var canvas = UiParts.Stretched("UI", root.Transform);
+        var canvas = SkinNodes.Stretch(root.Transform, "UI");
         canvas.GameObject.AddComponent<Canvas>();
         var scaler = canvas.GameObject.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = ReferenceResolution;
         scaler.MatchWidthOrHeight = 1;
         var group = canvas.GameObject.AddComponent<CanvasGroup>();
 
-        var viewport = UiParts.Stretched("Viewport", canvas);
+        var viewport = SkinNodes.Stretch(canvas, "Viewport");
         var story = StoryLayers.Build(canvas, ui, map2d, map3d);
         var transition = BuildTransition(canvas);
         var loading = BuildLoading(canvas);
@@ -98,10 +98,10 @@ public static class MainScene
     // The whole window, band included, goes to ink between maps.
     private static TransitionViewFade BuildTransition(RectTransform canvas)
     {
-        var root = UiParts.Stretched("Transition", canvas);
+        var root = SkinNodes.Stretch(canvas, "Transition");
         var fade = root.GameObject.AddComponent<TransitionViewFade>();
-        var cover = UiParts.Stretched("Cover", root);
-        fade.Fade = UiParts.Fill(cover, Palette.Ink, raycast: true);
+        var cover = SkinNodes.Stretch(root, "Cover");
+        fade.Fade = SkinNodes.Fill(cover, SkinColors.Ink, raycast: true);
         var group = cover.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0;
         fade.Group = group;
@@ -112,8 +112,8 @@ public static class MainScene
     // A small vermilion mark in the lower right, hidden until something loads for long.
     private static GameObject BuildLoading(RectTransform canvas)
     {
-        var mark = UiParts.Rect("Loading", canvas, new Vector2(1, 0), new Vector2(48, 48), new Vector2(-60, 150));
-        UiParts.Fill(mark, Palette.Vermilion);
+        var mark = SkinNodes.Node(canvas, "Loading", new Vector2(48, 48), new Vector2(1, 0), new Vector2(-60, 150));
+        SkinNodes.Fill(mark, SkinColors.Vermilion);
         mark.GameObject.SetActive(false);
         return mark.GameObject;
     }

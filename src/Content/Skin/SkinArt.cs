@@ -21,6 +21,7 @@ public static class SkinArt
     public const string BalloonTail = "balloon_tail";
     public const string Prompt = "prompt";
     public const string CaptionBand = "caption_band";
+    public const string Tag = "tag";
     public const string ButtonMain = "button_main";
     public const string ButtonSub = "button_sub";
     public const string Option = "option";
@@ -50,6 +51,7 @@ public static class SkinArt
         [PanelShadow] = new(40, 40, 40, 40),
         [Balloon] = new(36, 36, 36, 36),
         [CaptionBand] = new(0, 0, 24, 24),
+        [Tag] = new(32, 32, 31, 31),
         [ButtonMain] = new(36, 36, 36, 36),
         [ButtonSub] = new(36, 36, 36, 36),
         [Option] = new(56, 56, 54, 54),

@@ -13,14 +13,14 @@ namespace Quillmoor.Content.Skin;
 /// </summary>
 public static class SkinButtons
 {
-    public static SkinButton<T> Main<T>(Transform parent, string name, string text, float width = 560) where T : Button, new() =>
+    public static SkinButton<T> Main<T>(Transform? parent, string name, string text, float width = 560) where T : Button, new() =>
         Labelled<T>(parent, name, text, width, SkinArt.ButtonMain, SkinColors.Paper);
 
-    public static SkinButton<T> Secondary<T>(Transform parent, string name, string text, float width = 480) where T : Button, new() =>
+    public static SkinButton<T> Secondary<T>(Transform? parent, string name, string text, float width = 480) where T : Button, new() =>
         Labelled<T>(parent, name, text, width, SkinArt.ButtonSub, SkinColors.Ink);
 
     /// <summary>A round badge (settings, menu, close): the picture is the face.</summary>
-    public static SkinButton<T> Icon<T>(Transform parent, string name, string art, float size = SkinSizes.IconButtonSize) where T : Button, new()
+    public static SkinButton<T> Icon<T>(Transform? parent, string name, string art, float size = SkinSizes.IconButtonSize) where T : Button, new()
     {
         var rt = Node(parent, name, new Vector2(size, size));
         var face = Picture(rt.GameObject, art);
@@ -30,7 +30,7 @@ public static class SkinButtons
     }
 
     /// <summary>The button of an answer or an item option: a pill whose label starts after its bead.</summary>
-    public static SkinButton<T> Option<T>(Transform parent, string name, string text, float width = 720) where T : Button, new()
+    public static SkinButton<T> Option<T>(Transform? parent, string name, string text, float width = 720) where T : Button, new()
     {
         var rt = Node(parent, name, new Vector2(width, SkinSizes.OptionHeight));
         var face = Picture(rt.GameObject, SkinArt.Option);
@@ -42,7 +42,7 @@ public static class SkinButtons
     }
 
     /// <summary>A slot of the item strip: a paper tile, the item's picture inset in it, the open marker hidden.</summary>
-    public static SkinItemButton<T> Item<T>(Transform parent, string name, float size = SkinSizes.ItemButtonSize) where T : Button, new()
+    public static SkinItemButton<T> Item<T>(Transform? parent, string name, float size = SkinSizes.ItemButtonSize) where T : Button, new()
     {
         var rt = Node(parent, name, new Vector2(size, size));
         var face = Picture(rt.GameObject, SkinArt.ItemFrame);
@@ -62,7 +62,7 @@ public static class SkinButtons
         return new SkinItemButton<T>(rt, button, thumbnail, marker.GameObject);
     }
 
-    private static SkinButton<T> Labelled<T>(Transform parent, string name, string text, float width, string art, Color ink) where T : Button, new()
+    private static SkinButton<T> Labelled<T>(Transform? parent, string name, string text, float width, string art, Color ink) where T : Button, new()
     {
         var rt = Node(parent, name, new Vector2(width, SkinSizes.ButtonHeight));
         var face = Picture(rt.GameObject, art);

@@ -33,6 +33,15 @@ internal static class SkinNodes
         return rt;
     }
 
+    /// <summary>A plain colour over the rectangle; it takes taps only when asked (a ground, a veil, a hit area).</summary>
+    public static Image Fill(RectTransform rt, Color colour, bool raycast = false)
+    {
+        var image = rt.GameObject.AddComponent<Image>();
+        image.Color = colour;
+        image.RaycastTarget = raycast;
+        return image;
+    }
+
     /// <summary>A skin picture on the object: in nine parts when the art has a frame, else whole.</summary>
     public static Image Picture(GameObject on, string art)
     {

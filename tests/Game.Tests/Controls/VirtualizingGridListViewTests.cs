@@ -1,8 +1,8 @@
 using System.Numerics;
-using Quillmoor.Content.Controls;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Views.Controls;
+using static Quillmoor.TestKit.Ui;
 
 namespace Quillmoor.Game.Tests.Controls;
 
@@ -22,7 +22,9 @@ public sealed class VirtualizingGridListViewTests : IDisposable
     private static readonly ObjectTemplate CellTemplate = new("Cell", () =>
     {
         var top = new Vector2(0, 1);
-        var rt = UiBuild.Rect("Cell", null, new Vector2(100, 100), Vector2.Zero, top, top);
+        var rt = RectTransform.Create("Cell");
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = top;
+        rt.SizeDelta = new Vector2(100, 100);
         rt.GameObject.AddComponent<Cell>();
         return rt.GameObject;
     });
@@ -31,8 +33,8 @@ public sealed class VirtualizingGridListViewTests : IDisposable
     {
         var canvas = RectTransform.Create("Canvas");
         canvas.GameObject.AddComponent<Canvas>();
-        var view = UiBuild.Rect("Viewport", canvas, viewport, Vector2.Zero);
-        var content = UiBuild.Stretched("Content", view);
+        var view = Node(canvas, "Viewport", viewport, Vector2.Zero);
+        var content = Stretched("Content", view);
         var list = content.GameObject.AddComponent<VirtualizingGridListView>();
         list.ItemPrefab = template;
         list.CellSize = cell;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quillmoor.Content.Controls;
+using Quillmoor.Content.Skin;
 using Quillmoor.Content.Dialogs;
 using Quillmoor.Content.Localization;
 using Quillmoor.Engine;
@@ -11,6 +11,7 @@ using Quillmoor.Game.Enums;
 using Quillmoor.Game.Models;
 using Quillmoor.Game.Views.Pages;
 using Quillmoor.Mobile;
+using static Quillmoor.TestKit.Ui;
 
 namespace Quillmoor.Game.Tests.Dialogs;
 
@@ -109,8 +110,8 @@ public sealed class DialogRig : IDisposable
 
     private static GameObject Page<T>(string name) where T : NavigatableBase, new()
     {
-        var root = UiBuild.Stretched(name);
-        UiBuild.Fill(root, ControlLook.Paper, raycast: true);
+        var root = Stretched(name);
+        root.GameObject.AddComponent<Image>().Color = SkinColors.Paper;
         root.GameObject.AddComponent<T>();
         return root.GameObject;
     }
@@ -136,11 +137,11 @@ public sealed class DialogRig : IDisposable
         var ui = RectTransform.Create("UI", root.Transform);
         Canvas = ui.GameObject.AddComponent<Canvas>();
         var scaler = ui.GameObject.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = ControlLook.ReferenceResolution;
+        scaler.ReferenceResolution = new Vector2(SkinSizes.ReferenceWidth, SkinSizes.ReferenceHeight);
         View.UIView = ui;
         View.UICanvas = ui.GameObject.AddComponent<CanvasGroup>();
         View.Scaler = scaler;
-        Viewport = UiBuild.Stretched("Viewport", ui);
+        Viewport = Stretched("Viewport", ui);
         View.Viewport = Viewport;
         Host.Runtime.Scenes.ActiveScene.Add(root);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoor.Content.Localization;
 using Quillmoor.Content.Pages;
+using static Quillmoor.TestKit.Ui;
 using Quillmoor.Content.Scenes;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
@@ -171,8 +172,8 @@ public sealed class ShellRig : IDisposable
 
     private static GameObject Dialog<T>(string name) where T : Component, new()
     {
-        var root = UiParts.Stretched(name);
-        UiParts.Fill(root, Color.Clear, raycast: true);
+        var root = Stretched(name);
+        root.GameObject.AddComponent<Image>().Color = Color.Clear;
         root.GameObject.AddComponent<T>();
         return root.GameObject;
     }
