@@ -16,8 +16,10 @@ p.rect(-6, 1.5, 6, 9, sky, None)
 for x, y, r in [(-4.6, 8.3, 0.05), (-2.1, 7.6, 0.04), (1.4, 8.5, 0.05), (3.9, 7.9, 0.04), (-0.4, 7.1, 0.03), (5.1, 6.9, 0.03)]:
     p.circle(x, y, r, SNOW, None)
 # A thin moon, low in the east.
-p.circle(3.6, 6.6, 0.42, "#F6EBC8", None)
-p.circle(3.82, 6.72, 0.38, mix(INDIGO, SAKURA, 0.25), None)
+import math
+outer = [(2.3 + 0.4 * math.cos(math.radians(a)), 5.75 + 0.4 * math.sin(math.radians(a))) for a in range(70, 291, 10)]
+inner = [(2.46 + 0.3 * math.cos(math.radians(a)), 5.8 + 0.3 * math.sin(math.radians(a))) for a in range(260, 99, -10)]
+p.poly(outer + inner, "#F6EBC8", None)
 # Far roofs and a hill in silhouette.
 p.blob([(-6.6, 3.9), (-4.8, 4.9), (-2.6, 4.5), (-0.8, 5.2), (1.5, 4.7), (3.8, 5.1), (6.6, 4.2), (6.6, 1.5), (-6.6, 1.5)], mix(INDIGO, NIGHT, 0.4), None)
 for x0, w, h in [(-6.2, 1.6, 0.9), (-4.3, 1.3, 0.7), (-2.6, 1.8, 1.0), (2.4, 1.5, 0.8), (4.2, 1.9, 1.0)]:
@@ -42,7 +44,7 @@ p.rect(-6.5, 3.08, 6.5, 3.32, DARK_WOOD)
 # The shop front: posts, lintel and the warm, lamplit inside.
 inside = mix(DARK_WOOD, OCHRE, 0.25)
 p.rect(-6, 0.9, 6, 3.1, shade(DARK_WOOD, 0.15), None)
-p.rect(-4.4, 1.0, 4.4, 3.0, inside, None)
+p.rect(-4.8, 1.0, 4.8, 3.0, inside, None)
 glow = p.radial([(0, GLOW, 0.55), (1, GLOW, 0)])
 p.ellipse(0, 2.0, 3.6, 1.6, glow, None)
 # Shelves of sweets on both sides of the doorway.
@@ -66,11 +68,11 @@ for side in (-1, 1):
                 p.rect(cx - 0.26, shelf, cx + 0.26, shelf + 0.32, colour, INK, FINE)
                 p.line([(cx - 0.26, shelf + 0.2), (cx + 0.26, shelf + 0.2)], shade(colour, 0.3), 1.2)
 # Posts and lintel.
-for x in (-4.6, 4.6):
+for x in (-5.0, 5.0):
     p.rect(x - 0.2, 0.9, x + 0.2, 3.1, DARK_WOOD)
 p.rect(-6, 2.92, 6, 3.1, DARK_WOOD)
 # Walls beyond the posts: plaster and wood.
-for x0, x1 in ((-6, -4.8), (4.8, 6)):
+for x0, x1 in ((-6, -5.2), (5.2, 6)):
     p.rect(x0, 0.9, x1, 2.92, PAPER, INK, FINE)
     p.rect(x0, 0.9, x1, 1.5, WOOD, INK, FINE)
 
@@ -88,8 +90,8 @@ p.circle(0, 2.66, 0.14, None, SNOW, 3)
 p.circle(0, 2.66, 0.05, SNOW, None)
 
 # The raised floor's edge the old woman stands on.
-p.rect(-4.4, 0.85, 4.4, 1.02, WOOD)
-p.rect(-4.4, 0.6, 4.4, 0.85, shade(WOOD, 0.35), INK, FINE)
+p.rect(-4.8, 0.85, 4.8, 1.02, WOOD)
+p.rect(-4.8, 0.6, 4.8, 0.85, shade(WOOD, 0.35), INK, FINE)
 
 # The street, lit warm near the shop and going blue further out.
 street = p.gradient([(0, mix(EARTH, OCHRE, 0.15)), (0.55, EARTH), (1, mix(EARTH, INDIGO, 0.25))])
@@ -107,7 +109,7 @@ for i in range(-15, 16):
     x = i * 0.4
     p.rect(x - 0.19, 0.38, x + 0.19, 0.58, STONE, INK, FINE)
 # Pots of morning glories against the walls, and grass along their feet.
-for x in (-5.4, 5.35):
+for x in (-5.6, 5.6):
     p.poly([(x - 0.3, 0.6), (x + 0.3, 0.6), (x + 0.22, 1.1), (x - 0.22, 1.1)], mix(VERMILION, DARK_WOOD, 0.5), INK, LINE)
     p.line([(x, 1.1), (x - 0.05, 1.9), (x + 0.1, 2.5)], shade(MOSS, 0.1), 2)
     for dx, dy, c in ((-0.2, 1.5, "#8FB7D6"), (0.18, 1.95, SAKURA), (-0.1, 2.35, "#8FB7D6")):
@@ -116,6 +118,16 @@ for x in (-5.4, 5.35):
     for dx in (-0.15, 0.15):
         p.blob([(x + dx, 1.25), (x + dx + 0.14, 1.38), (x + dx, 1.5), (x + dx - 0.1, 1.38)], MOSS, INK, FINE)
 p.raw("</g>")
+# The children's things left on the street: a ball of coloured thread and a spinning top.
+p.ellipse(2.9, -4.72, 0.42, 0.1, shade(EARTH, 0.3), None)
+p.circle(2.9, -4.35, 0.36, mix(VERMILION, SAKURA, 0.3), INK, LINE)
+for k in range(3):
+    p.curve([(2.58, -4.5 + k * 0.15), (2.9, -4.2 + k * 0.12), (3.22, -4.5 + k * 0.15)], [OCHRE, "#8FB7D6", SNOW][k], 2.2)
+p.ellipse(-3.1, -5.45, 0.3, 0.07, shade(EARTH, 0.3), None)
+p.poly([(-3.4, -5.05), (-2.8, -5.05), (-3.1, -5.45)], OCHRE, INK, LINE)
+p.poly([(-3.4, -5.05), (-2.8, -5.05), (-2.85, -4.95), (-3.35, -4.95)], VERMILION, INK, FINE)
+p.rect(-3.14, -4.95, -3.06, -4.7, DARK_WOOD, INK, FINE)
+p.curve([(-2.75, -5.35), (-2.3, -5.25), (-2.0, -5.45)], INK, 1.4)
 # The dusk gathers at the foot of the picture.
 dusk = p.gradient([(0, NIGHT, 0), (1, NIGHT, 0.35)])
 p.rect(-6, -9, 6, -5, dusk, None)
