@@ -7,6 +7,7 @@ using Quillmoor.Game.Views;
 using Quillmoor.Game.Views.Controls;
 using Quillmoor.Game.Views.Maps;
 using R3;
+using Quillmoor.Engine.UI.Controls;
 
 namespace Quillmoor.Game.Tests.Scenes;
 
