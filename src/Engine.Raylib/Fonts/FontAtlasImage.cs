@@ -3,8 +3,9 @@ using Rl = Raylib_cs;
 namespace Quillmoor.Engine.Raylib;
 
 /// <summary>
-/// A font's glyphs rasterised and packed into one image, all in memory: built on any thread, then
-/// made a GPU font once on the window's thread (<see cref="Upload"/>).
+/// A font's glyphs rasterised at one size and packed into one image, all in memory: built on any
+/// thread, then made a GPU font once on the window's thread (<see cref="Upload"/>). The image is
+/// premultiplied (grey equals coverage), as every texture the render passes draw.
 /// </summary>
 public sealed unsafe class FontAtlasImage : IDisposable
 {
@@ -15,9 +16,10 @@ public sealed unsafe class FontAtlasImage : IDisposable
     private Rl.Rectangle* recs;
     private Rl.Image atlas;
 
-    private FontAtlasImage(string path, int[] codepoints, Rl.GlyphInfo* glyphs, Rl.Rectangle* recs, Rl.Image atlas)
+    private FontAtlasImage(string path, int size, int[] codepoints, Rl.GlyphInfo* glyphs, Rl.Rectangle* recs, Rl.Image atlas)
     {
         Path = path;
+        Size = size;
         Codepoints = codepoints;
         this.glyphs = glyphs;
         this.recs = recs;
@@ -25,6 +27,9 @@ public sealed unsafe class FontAtlasImage : IDisposable
     }
 
     public string Path { get; }
+
+    /// <summary>The size the glyphs were rasterised at (Raylib's: ascent to descent, in pixels).</summary>
+    public int Size { get; }
 
     /// <summary>The characters asked for, ascending.</summary>
     public int[] Codepoints { get; }
@@ -54,17 +59,26 @@ public sealed unsafe class FontAtlasImage : IDisposable
             Rl.Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
-        if (atlas.Data is null)
+        if (atlas.Data is null || atlas.Format != Rl.PixelFormat.UncompressedGrayAlpha)
         {
             Rl.Raylib.UnloadFontData(glyphs, cps.Length);
             Rl.Raylib.MemFree(recs);
+            if (atlas.Data is not null) Rl.Raylib.UnloadImage(atlas);
             throw new InvalidDataException($"The glyphs of '{path}' could not be packed.");
         }
-        return new FontAtlasImage(path, cps, glyphs, recs, atlas);
+        Premultiply(atlas);
+        return new FontAtlasImage(path, size, cps, glyphs, recs, atlas);
+    }
+
+    // Raylib packs white ink with its coverage as alpha; premultiplied, the grey is the coverage too.
+    private static void Premultiply(Rl.Image atlas)
+    {
+        var pixels = new Span<byte>(atlas.Data, atlas.Width * atlas.Height * 2);
+        for (int i = 0; i < pixels.Length; i += 2) pixels[i] = pixels[i + 1];
     }
 
     /// <summary>Makes the GPU font; the image is consumed. Only on the window's thread.</summary>
-    public FontAtlas Upload(int size)
+    public FontAtlas Upload()
     {
         ObjectDisposedException.ThrowIf(glyphs is null, this);
         var texture = Rl.Raylib.LoadTextureFromImage(atlas);
@@ -78,7 +92,7 @@ public sealed unsafe class FontAtlasImage : IDisposable
         Rl.Raylib.SetTextureFilter(texture, Rl.TextureFilter.Bilinear);
         var font = new Rl.Font
         {
-            BaseSize = size,
+            BaseSize = Size,
             GlyphCount = Codepoints.Length,
             GlyphPadding = GlyphPadding,
             Texture = texture,
