@@ -280,13 +280,14 @@ public sealed class FontCache : IDisposable
                         band.Release();
                         continue;
                     }
-                    if (band.Atlas is not null && band.Building is null && !band.Failed && Missing(band))
-                        StartBuild(path, band);
+                    if (band.Building is null && !band.Failed && Missing(band)) StartBuild(path, band);
                 }
         }
     }
 
-    private bool Missing(FontBand band) => band.WholeSet ? band.Atlas!.GlyphCount < codepoints.Count : band.Stale;
+    // A band without an atlas is built once something is drawn at it.
+    private bool Missing(FontBand band) =>
+        band.Atlas is null || !band.WholeSet ? band.Stale : band.Atlas.GlyphCount < codepoints.Count;
 
     // The band of the size, built if it is not; while it is not ready (or lacks a character of the
     // text), the nearest band that has them all, the larger first: drawn smaller it stays sharp.
@@ -296,7 +297,12 @@ public sealed class FontCache : IDisposable
         var band = file.Band(index);
         band.Note(text, frame);
         if (band.Building is { IsCompleted: true }) Adopt(band);
-        if (band.Atlas is null && band.Building is null && !band.Failed) StartBuild(path, band);
+        if (band.Atlas?.Covers(text) != true && band.Building is null && !band.Failed)
+        {
+            // Tests build at once; the window starts the build at the next frame's start, with every text of this frame.
+            if (worker is null) StartBuild(path, band);
+            else band.Stale = true;
+        }
         if (band.Atlas is { } atlas && atlas.Covers(text)) return atlas;
         for (int d = 1; d < FontSizeBands.Sizes.Count; d++)
             if ((Standing(file.Existing(index + d)) ?? Standing(file.Existing(index - d))) is { } other) return other;
