@@ -10,6 +10,7 @@ namespace Quillmoor.Engine.Raylib;
 public sealed unsafe class FontAtlas : IDisposable
 {
     private readonly Dictionary<int, int> indices;
+    private readonly float[] advances;
     private readonly int fallback;
     private bool disposed;
 
@@ -18,7 +19,13 @@ public sealed unsafe class FontAtlas : IDisposable
         Path = path;
         Font = font;
         indices = new Dictionary<int, int>(font.GlyphCount);
-        for (int i = 0; i < font.GlyphCount; i++) indices[font.Glyphs[i].Value] = i;
+        advances = new float[font.GlyphCount];
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            var g = font.Glyphs[i];
+            indices[g.Value] = i;
+            advances[i] = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
+        }
         // As Raylib draws a character it lacks: with its '?', else its first glyph.
         fallback = indices.GetValueOrDefault('?', 0);
     }
@@ -53,18 +60,12 @@ public sealed unsafe class FontAtlas : IDisposable
             advance = 0;
             return false;
         }
-        advance = Advance(i);
+        advance = advances[i];
         return true;
     }
 
     /// <summary>The advance of the glyph drawn for <paramref name="codepoint"/> (the stand-in when it is missing), at the atlas's size.</summary>
-    public float AdvanceOrFallback(int codepoint) => Advance(indices.GetValueOrDefault(codepoint, fallback));
-
-    private float Advance(int i)
-    {
-        var g = Font.Glyphs[i];
-        return g.AdvanceX != 0 ? g.AdvanceX : Font.Recs[i].Width;
-    }
+    public float AdvanceOrFallback(int codepoint) => advances[indices.GetValueOrDefault(codepoint, fallback)];
 
     /// <summary>
     /// Draws one glyph with its pen at <paramref name="pen"/> (the line's top, Raylib coordinates) at
@@ -72,6 +73,7 @@ public sealed unsafe class FontAtlas : IDisposable
     /// </summary>
     public void DrawGlyph(int codepoint, Vector2 pen, float size, Rl.Color tint)
     {
+        if (disposed) return;
         int i = indices.GetValueOrDefault(codepoint, fallback);
         float scale = size / Font.BaseSize;
         var glyph = Font.Glyphs[i];

@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Rl = Raylib_cs;
 
 namespace Quillmoor.Engine.Raylib;
@@ -73,8 +75,22 @@ public sealed unsafe class FontAtlasImage : IDisposable
     // Raylib packs white ink with its coverage as alpha; premultiplied, the grey is the coverage too.
     private static void Premultiply(Rl.Image atlas)
     {
-        var pixels = new Span<byte>(atlas.Data, atlas.Width * atlas.Height * 2);
-        for (int i = 0; i < pixels.Length; i += 2) pixels[i] = pixels[i + 1];
+        var bytes = new Span<byte>(atlas.Data, atlas.Width * atlas.Height * 2);
+        if (!BitConverter.IsLittleEndian)
+        {
+            for (int i = 0; i < bytes.Length; i += 2) bytes[i] = bytes[i + 1];
+            return;
+        }
+        // A pixel read as one little-endian word: grey in the low byte, alpha in the high one.
+        var words = MemoryMarshal.Cast<byte, ushort>(bytes);
+        int n = 0;
+        var alpha = new Vector<ushort>(0xFF00);
+        for (; n <= words.Length - Vector<ushort>.Count; n += Vector<ushort>.Count)
+        {
+            var v = new Vector<ushort>(words[n..]);
+            ((v & alpha) | (v >> 8)).CopyTo(words[n..]);
+        }
+        for (; n < words.Length; n++) words[n] = (ushort)((words[n] & 0xFF00) | (words[n] >> 8));
     }
 
     /// <summary>Makes the GPU font; the image is consumed. Only on the window's thread.</summary>

@@ -179,8 +179,12 @@ public sealed class FontCache : IDisposable
     /// The atlas a text drawn at <paramref name="size"/> pixels draws from now (its band's build starts
     /// if it has none), or null when no file serves the font.
     /// </summary>
-    public FontAtlas? GetDrawingAtlas(FontAsset asset, string text, float size) =>
-        ResolveFile(asset) is { } path && AtlasOf(path) is { } metrics ? DrawingAtlas(path, FileOf(path), text, size) ?? metrics : null;
+    public FontAtlas? GetDrawingAtlas(FontAsset asset, string text, float size)
+    {
+        Require(text);
+        if (ResolveFile(asset) is not { } path || AtlasOf(path) is null) return null;
+        return DrawingAtlas(path, FileOf(path), text, size) ?? AtlasOf(path);
+    }
 
     /// <summary>The atlases on the GPU now, every band of every file.</summary>
     public IReadOnlyList<FontAtlas> Atlases()
@@ -204,7 +208,7 @@ public sealed class FontCache : IDisposable
     public void Draw(FontAsset asset, string text, Vector2 topLeft, float size, Color color, float spacing = 0f)
     {
         Require(text);
-        if (ResolveFile(asset) is not { } path || AtlasOf(path) is not { } metrics)
+        if (ResolveFile(asset) is not { } path || AtlasOf(path) is null)
         {
             // Raylib's own font is straight alpha.
             Rl.Rlgl.SetBlendMode(Rl.BlendMode.Alpha);
@@ -212,7 +216,10 @@ public sealed class FontCache : IDisposable
             Rl.Rlgl.SetBlendMode(Rl.BlendMode.AlphaPremultiply);
             return;
         }
-        var atlas = DrawingAtlas(path, FileOf(path), text, size) ?? metrics;
+        // Finding the band may have rebuilt the base one: its atlas is taken after.
+        var drawing = DrawingAtlas(path, FileOf(path), text, size);
+        var metrics = AtlasOf(path)!;
+        var atlas = drawing ?? metrics;
         var tint = RenderContext.ToRaylibPremultiplied(color);
         float scale = size / metrics.Size;
         var pen = topLeft;
@@ -366,7 +373,7 @@ public sealed class FontCache : IDisposable
         {
             var error = task.Exception?.GetBaseException();
             EngineLog.Info($"A font atlas of {band.Size} px could not be built: {error?.Message}");
-            if (band.Atlas is null) band.Failed = true;
+            band.Failed = true; // it keeps what it has rather than trying again every frame
             return;
         }
         using var image = task.Result;
@@ -376,7 +383,7 @@ public sealed class FontCache : IDisposable
         catch (InvalidOperationException ex)
         {
             EngineLog.Info(ex.Message);
-            if (band.Atlas is null) band.Failed = true;
+            band.Failed = true;
             return;
         }
         if (band.WholeSet) foreach (var c in image.Codepoints) codepoints.Add(c);
