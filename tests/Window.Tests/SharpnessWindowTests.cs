@@ -176,6 +176,43 @@ public sealed class SharpnessWindowTests : IDisposable
         Assert.Empty(errors);
     }
 
+    [Theory]
+    [InlineData(13f)]
+    [InlineData(21f)]
+    [InlineData(33f)]
+    public void Small_text_keeps_its_glyphs_where_layout_measured_them(float size)
+    {
+        const int Width = 540, Height = 960;
+        Open(Width, Height);
+        var canvas = MakeCanvas(new Vector2(Width, Height));
+        Box(canvas.Transform, "paper", new Vector2(Width, Height), Vector2.Zero, Color.White);
+        const string Stems = "l　l　l　l　l　l";
+        var label = Label(canvas.Transform, "stems", new Vector2(500, size * 2), Vector2.Zero, Stems, size, Color.Black);
+        label.WordWrap = false;
+        runtime.RunFrame();
+        Canvas.ForceUpdateCanvases();
+        var shot = Frame($"text-stems-{size}");
+        Assert.Empty(errors);
+
+        // Each stem's centre of ink, column by column across the label.
+        var r = label.RectTransform.WorldRect;
+        int y0 = Height - (int)r.YMax, y1 = Height - (int)r.Y;
+        var centres = new List<double>();
+        double mass = 0, moment = 0;
+        for (int x = (int)r.X; x < (int)r.XMax; x++)
+        {
+            double ink = 0;
+            for (int y = y0; y < y1; y++) ink += 1 - shot.Pixel(x, y).R / 255.0;
+            if (ink > 0.05) { mass += ink; moment += ink * x; }
+            else if (mass > 0) { centres.Add(moment / mass); mass = moment = 0; }
+        }
+        var measurer = backend.TextMeasurer;
+        double pitch = measurer.GetAdvance(null, size, 'l') + measurer.GetAdvance(null, size, '　');
+        Assert.True(centres.Count == 6, $"{centres.Count} stems at {string.Join(", ", centres.Select(c => c.ToString("F1")))}, pitch {pitch:F2}, runs {string.Join("|", label.Layout.Lines.SelectMany(l => l.Runs).Select(u => u.Text))}");
+        var gaps = centres.Zip(centres.Skip(1), (a, b) => b - a).ToList();
+        Assert.All(gaps, g => Assert.True(Math.Abs(g - pitch) < 0.35, $"stems {string.Join(", ", gaps.Select(x => x.ToString("F2")))} apart, layout says {pitch:F2}"));
+    }
+
     // ---- sprite edges ----
 
     // A white disc on a transparent 32 x 32 picture whose clear pixels are black, as image editors save them.

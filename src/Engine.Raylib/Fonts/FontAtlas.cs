@@ -26,6 +26,9 @@ public sealed unsafe class FontAtlas : IDisposable
             indices[g.Value] = i;
             advances[i] = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
         }
+        // Raylib gives a blank glyph other than the space no advance: the ideographic space is one em, as wide as "一".
+        if (indices.TryGetValue(0x3000, out int blank) && advances[blank] == 0 && indices.TryGetValue(0x4E00, out int one))
+            advances[blank] = advances[one];
         // As Raylib draws a character it lacks: with its '?', else its first glyph.
         fallback = indices.GetValueOrDefault('?', 0);
     }
@@ -78,10 +81,10 @@ public sealed unsafe class FontAtlas : IDisposable
         float scale = size / Font.BaseSize;
         var glyph = Font.Glyphs[i];
         var rec = Font.Recs[i];
+        if (rec.Width <= 0 || rec.Height <= 0) return; // a blank
         float pad = Font.GlyphPadding;
-        // The ink's corner on a whole pixel: drawn at its band's size a texel is then a pixel, and its edges stay sharp.
-        float x = MathF.Round(pen.X + glyph.OffsetX * scale);
-        float y = MathF.Round(pen.Y + glyph.OffsetY * scale);
+        float x = pen.X + glyph.OffsetX * scale;
+        float y = pen.Y + glyph.OffsetY * scale;
         var source = new Rl.Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
         var dest = new Rl.Rectangle(x - pad * scale, y - pad * scale, source.Width * scale, source.Height * scale);
         Rl.Raylib.DrawTexturePro(Font.Texture, source, dest, Vector2.Zero, 0, tint);

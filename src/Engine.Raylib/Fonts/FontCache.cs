@@ -222,14 +222,17 @@ public sealed class FontCache : IDisposable
         var atlas = drawing ?? metrics;
         var tint = RenderContext.ToRaylibPremultiplied(color);
         float scale = size / metrics.Size;
-        var pen = topLeft;
+        // The line starts on a whole pixel: a glyph drawn at its band's size then maps a texel to a
+        // pixel and keeps its edges; each glyph is placed exactly from there, so spacing stays even.
+        var start = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
+        var pen = start;
         foreach (var rune in text.EnumerateRunes())
         {
             int c = rune.Value;
             if (c == '\n')
             {
                 // As Raylib's own text drawing: the next line a size and two pixels down.
-                pen = new Vector2(topLeft.X, pen.Y + size + 2);
+                pen = new Vector2(start.X, pen.Y + size + 2);
                 continue;
             }
             if (c < 32) continue;
