@@ -1,10 +1,13 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Rl = Raylib_cs;
 
 namespace Quillmoor.Engine.Raylib;
 
 /// <summary>
-/// A font's glyphs rasterised and packed into one image, all in memory: built on any thread, then
-/// made a GPU font once on the window's thread (<see cref="Upload"/>).
+/// A font's glyphs rasterised at one size and packed into one image, all in memory: built on any
+/// thread, then made a GPU font once on the window's thread (<see cref="Upload"/>). The image is
+/// premultiplied (grey equals coverage), as every texture the render passes draw.
 /// </summary>
 public sealed unsafe class FontAtlasImage : IDisposable
 {
@@ -15,9 +18,10 @@ public sealed unsafe class FontAtlasImage : IDisposable
     private Rl.Rectangle* recs;
     private Rl.Image atlas;
 
-    private FontAtlasImage(string path, int[] codepoints, Rl.GlyphInfo* glyphs, Rl.Rectangle* recs, Rl.Image atlas)
+    private FontAtlasImage(string path, int size, int[] codepoints, Rl.GlyphInfo* glyphs, Rl.Rectangle* recs, Rl.Image atlas)
     {
         Path = path;
+        Size = size;
         Codepoints = codepoints;
         this.glyphs = glyphs;
         this.recs = recs;
@@ -25,6 +29,9 @@ public sealed unsafe class FontAtlasImage : IDisposable
     }
 
     public string Path { get; }
+
+    /// <summary>The size the glyphs were rasterised at (Raylib's: ascent to descent, in pixels).</summary>
+    public int Size { get; }
 
     /// <summary>The characters asked for, ascending.</summary>
     public int[] Codepoints { get; }
@@ -54,17 +61,40 @@ public sealed unsafe class FontAtlasImage : IDisposable
             Rl.Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
-        if (atlas.Data is null)
+        if (atlas.Data is null || atlas.Format != Rl.PixelFormat.UncompressedGrayAlpha)
         {
             Rl.Raylib.UnloadFontData(glyphs, cps.Length);
             Rl.Raylib.MemFree(recs);
+            if (atlas.Data is not null) Rl.Raylib.UnloadImage(atlas);
             throw new InvalidDataException($"The glyphs of '{path}' could not be packed.");
         }
-        return new FontAtlasImage(path, cps, glyphs, recs, atlas);
+        Premultiply(atlas);
+        return new FontAtlasImage(path, size, cps, glyphs, recs, atlas);
+    }
+
+    // Raylib packs white ink with its coverage as alpha; premultiplied, the grey is the coverage too.
+    private static void Premultiply(Rl.Image atlas)
+    {
+        var bytes = new Span<byte>(atlas.Data, atlas.Width * atlas.Height * 2);
+        if (!BitConverter.IsLittleEndian)
+        {
+            for (int i = 0; i < bytes.Length; i += 2) bytes[i] = bytes[i + 1];
+            return;
+        }
+        // A pixel read as one little-endian word: grey in the low byte, alpha in the high one.
+        var words = MemoryMarshal.Cast<byte, ushort>(bytes);
+        int n = 0;
+        var alpha = new Vector<ushort>(0xFF00);
+        for (; n <= words.Length - Vector<ushort>.Count; n += Vector<ushort>.Count)
+        {
+            var v = new Vector<ushort>(words[n..]);
+            ((v & alpha) | (v >> 8)).CopyTo(words[n..]);
+        }
+        for (; n < words.Length; n++) words[n] = (ushort)((words[n] & 0xFF00) | (words[n] >> 8));
     }
 
     /// <summary>Makes the GPU font; the image is consumed. Only on the window's thread.</summary>
-    public FontAtlas Upload(int size)
+    public FontAtlas Upload()
     {
         ObjectDisposedException.ThrowIf(glyphs is null, this);
         var texture = Rl.Raylib.LoadTextureFromImage(atlas);
@@ -78,7 +108,7 @@ public sealed unsafe class FontAtlasImage : IDisposable
         Rl.Raylib.SetTextureFilter(texture, Rl.TextureFilter.Bilinear);
         var font = new Rl.Font
         {
-            BaseSize = size,
+            BaseSize = Size,
             GlyphCount = Codepoints.Length,
             GlyphPadding = GlyphPadding,
             Texture = texture,

@@ -5,16 +5,24 @@ using Rl = Raylib_cs;
 namespace Quillmoor.Engine.Raylib;
 
 /// <summary>
-/// Raylib fonts for <see cref="FontAsset"/>s: one atlas per font file, shared by every asset that
-/// names the file (or the language it serves). The atlas holds a glyph set made once for the
-/// locale's whole character set (<see cref="Prepare"/>, on a worker at start-up); a text with a
-/// character outside it (<see cref="Require(string)"/>) has the atlas rebuilt, in the window on a
-/// worker while the old one draws.
+/// Raylib fonts for <see cref="FontAsset"/>s: one set of atlases per font file, shared by every asset
+/// that names the file (or the language it serves), one atlas per size band (<see cref="FontSizeBands"/>)
+/// so text of any size draws from glyphs rasterised at about its size. The band of
+/// <see cref="BaseSize"/> gives the metrics and is made once for the locale's whole character set
+/// (<see cref="Prepare"/>, on a worker at start-up); another band is built the first time a text is
+/// drawn at it, in the window on a worker while the nearest ready band draws. A text with a
+/// character outside the set (<see cref="Require(string)"/>) has the atlases rebuilt the same way.
+/// Bands unused for a while are freed.
 /// </summary>
 public sealed class FontCache : IDisposable
 {
-    /// <summary>Glyphs are rasterised at this size and scaled when drawn.</summary>
+    /// <summary>The band whose glyphs give every advance (layout and drawing alike).</summary>
     public const int BaseSize = 48;
+
+    /// <summary>Frames a band (other than the base one) stays after it was last drawn from.</summary>
+    public const long EvictAfterFrames = 900;
+
+    private static readonly int BaseIndex = FontSizeBands.IndexOf(BaseSize);
 
     /// <summary>The font of texts that name none: the system's Japanese font.</summary>
     public static readonly FontAsset DefaultFont = new("Default", "ja");
@@ -30,35 +38,46 @@ public sealed class FontCache : IDisposable
 
     private sealed class FileFont
     {
-        public FontAtlas? Atlas;
-        public Task<FontAtlasImage>? Building;
+        private readonly FontBand?[] bands = new FontBand?[FontSizeBands.Sizes.Count];
         public float? EmScale;
-        public bool Failed;
+
+        public FontBand Metrics => Band(BaseIndex);
+
+        public FontBand Band(int index) =>
+            bands[index] ??= new FontBand(FontSizeBands.Sizes[index], FontSizeBands.Sizes[index] <= FontSizeBands.WholeSetLimit);
+
+        public FontBand? Existing(int index) => index >= 0 && index < bands.Length ? bands[index] : null;
+
+        public IEnumerable<FontBand> Bands => bands.OfType<FontBand>();
     }
 
     private readonly Func<string, string?> locate;
-    private readonly bool rebuildOnWorker;
+    private readonly Func<Func<FontAtlasImage>, Task<FontAtlasImage>>? worker;
     private readonly Dictionary<string, Task<string?>> languages = new();
     private readonly Dictionary<string, FileFont> files = new();
     private readonly SortedSet<int> codepoints = new(BaseCharacters());
+    private long frame;
     private bool disposed;
 
     /// <param name="locate">Finds the font file of a language (fontconfig by default); asked once per language.</param>
     /// <param name="rebuildOnWorker">
-    /// Rebuild an atlas for new characters on a worker while the old one draws (the window); else at
-    /// the start of the next frame, so every frame shows the same whatever the timing (tests).
+    /// Build bands and rebuild atlases for new characters on a worker while what is ready draws (the
+    /// window); else a band is built when first drawn and a rebuild happens at the start of the next
+    /// frame, so every frame shows the same whatever the timing (tests).
     /// </param>
-    public FontCache(Func<string, string?>? locate = null, bool rebuildOnWorker = false)
+    /// <param name="worker">Runs an atlas build and gives its result; given, it is the worker (default: the thread pool).</param>
+    public FontCache(Func<string, string?>? locate = null, bool rebuildOnWorker = false,
+        Func<Func<FontAtlasImage>, Task<FontAtlasImage>>? worker = null)
     {
         this.locate = locate ?? SystemFontLocator.Find;
-        this.rebuildOnWorker = rebuildOnWorker;
+        this.worker = worker ?? (rebuildOnWorker ? job => Task.Run(job) : null);
     }
 
     /// <summary>Time taken by the last start-up preparation, for the debug report.</summary>
     public PreparedFont? Prepared { get; private set; }
 
     /// <summary>
-    /// Starts finding the font of <paramref name="language"/> and building its atlas for the base
+    /// Starts finding the font of <paramref name="language"/> and building its base band for the base
     /// characters and every character of <paramref name="texts"/>, on a worker; needs no window.
     /// The first draw or measure with the font waits for it if it is not done by then.
     /// </summary>
@@ -79,8 +98,8 @@ public sealed class FontCache : IDisposable
                 if (path is not null)
                     lock (files)
                     {
-                        var file = FileOf(path);
-                        if (file.Atlas is null && file.Building is null) file.Building = built.Task;
+                        var band = FileOf(path).Metrics;
+                        if (band.Atlas is null && band.Building is null) band.Building = built.Task;
                     }
             }
             finally { located.TrySetResult(path); }
@@ -153,8 +172,25 @@ public sealed class FontCache : IDisposable
             if (rune.Value >= 32) codepoints.Add(rune.Value);
     }
 
-    /// <summary>The atlas of a font, or null when no file serves it.</summary>
+    /// <summary>The base band's atlas of a font (the one that gives the metrics), or null when no file serves it.</summary>
     public FontAtlas? GetAtlas(FontAsset asset) => ResolveFile(asset) is { } path ? AtlasOf(path) : null;
+
+    /// <summary>
+    /// The atlas a text drawn at <paramref name="size"/> pixels draws from now (its band's build starts
+    /// if it has none), or null when no file serves the font.
+    /// </summary>
+    public FontAtlas? GetDrawingAtlas(FontAsset asset, string text, float size)
+    {
+        Require(text);
+        if (ResolveFile(asset) is not { } path || AtlasOf(path) is null) return null;
+        return DrawingAtlas(path, FileOf(path), text, size) ?? AtlasOf(path);
+    }
+
+    /// <summary>The atlases on the GPU now, every band of every file.</summary>
+    public IReadOnlyList<FontAtlas> Atlases()
+    {
+        lock (files) return files.Values.SelectMany(f => f.Bands).Select(b => b.Atlas).OfType<FontAtlas>().ToList();
+    }
 
     public Rl.Font GetFont(FontAsset asset) => GetAtlas(asset)?.Font ?? Rl.Raylib.GetFontDefault();
 
@@ -164,11 +200,46 @@ public sealed class FontCache : IDisposable
         return Rl.Raylib.MeasureTextEx(GetFont(asset), text, size, spacing);
     }
 
-    /// <summary>Draws one line; <paramref name="topLeft"/> is in Raylib coordinates.</summary>
+    /// <summary>
+    /// Draws one line; <paramref name="topLeft"/> is in Raylib coordinates. The glyphs come from the
+    /// band of the size, the advances from the base band, so the text ends where layout measured it.
+    /// Drawn in premultiplied blending (<see cref="Rl.BlendMode.AlphaPremultiply"/>), as the passes set it.
+    /// </summary>
     public void Draw(FontAsset asset, string text, Vector2 topLeft, float size, Color color, float spacing = 0f)
     {
         Require(text);
-        Rl.Raylib.DrawTextEx(GetFont(asset), text, topLeft, size, spacing, RenderContext.ToRaylib(color));
+        if (ResolveFile(asset) is not { } path || AtlasOf(path) is null)
+        {
+            // Raylib's own font is straight alpha.
+            Rl.Rlgl.SetBlendMode(Rl.BlendMode.Alpha);
+            Rl.Raylib.DrawTextEx(Rl.Raylib.GetFontDefault(), text, topLeft, size, spacing, RenderContext.ToRaylib(color));
+            Rl.Rlgl.SetBlendMode(Rl.BlendMode.AlphaPremultiply);
+            return;
+        }
+        // Finding the band may have rebuilt the base one: its atlas is taken after.
+        var drawing = DrawingAtlas(path, FileOf(path), text, size);
+        var metrics = AtlasOf(path)!;
+        var atlas = drawing ?? metrics;
+        var tint = RenderContext.ToRaylibPremultiplied(color);
+        float scale = size / metrics.Size;
+        // The line starts on a whole pixel: a glyph drawn at its band's size then maps a texel to a
+        // pixel and keeps its edges; each glyph is placed exactly from there, so spacing stays even.
+        var start = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
+        var pen = start;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            int c = rune.Value;
+            if (c == '\n')
+            {
+                // As Raylib's own text drawing: the next line a size and two pixels down.
+                pen = new Vector2(start.X, pen.Y + size + 2);
+                continue;
+            }
+            if (c < 32) continue;
+            if (c != ' ' && c != '\t') atlas.DrawGlyph(c, pen, size, tint);
+            float advance = metrics.TryGetAdvance(c, out var a) ? a * scale : atlas.AdvanceOrFallback(c) * size / atlas.Size;
+            pen.X += advance + spacing;
+        }
     }
 
     /// <summary>
@@ -201,17 +272,57 @@ public sealed class FontCache : IDisposable
         return scale;
     }
 
-    /// <summary>Takes in atlases built since the last frame and starts rebuilding those missing new characters.</summary>
+    /// <summary>
+    /// Takes in atlases built since the last frame, starts rebuilding those missing new characters
+    /// and frees bands unused for <see cref="EvictAfterFrames"/>.
+    /// </summary>
     internal void BeginFrame()
     {
+        frame++;
         lock (files)
         {
             foreach (var (path, file) in files)
-            {
-                if (file.Building is { IsCompleted: true }) Adopt(file);
-                if (file.Atlas is not null && file.Building is null && file.Atlas.GlyphCount < codepoints.Count && !file.Failed)
-                    StartBuild(path, file);
-            }
+                foreach (var band in file.Bands)
+                {
+                    if (band.Building is { IsCompleted: true }) Adopt(band);
+                    if (band != file.Metrics && band.Building is null && band.Atlas is not null && frame - band.LastUsed > EvictAfterFrames)
+                    {
+                        band.Release();
+                        continue;
+                    }
+                    if (band.Building is null && !band.Failed && Missing(band)) StartBuild(path, band);
+                }
+        }
+    }
+
+    // A band without an atlas is built once something is drawn at it.
+    private bool Missing(FontBand band) =>
+        band.Atlas is null || !band.WholeSet ? band.Stale : band.Atlas.GlyphCount < codepoints.Count;
+
+    // The band of the size, built if it is not; while it is not ready (or lacks a character of the
+    // text), the nearest band that has them all, the larger first: drawn smaller it stays sharp.
+    private FontAtlas? DrawingAtlas(string path, FileFont file, string text, float size)
+    {
+        int index = FontSizeBands.IndexFor(size);
+        var band = file.Band(index);
+        band.Note(text, frame);
+        if (band.Building is { IsCompleted: true }) Adopt(band);
+        if (band.Atlas?.Covers(text) != true && band.Building is null && !band.Failed)
+        {
+            // Tests build at once; the window starts the build at the next frame's start, with every text of this frame.
+            if (worker is null) StartBuild(path, band);
+            else band.Stale = true;
+        }
+        if (band.Atlas is { } atlas && atlas.Covers(text)) return atlas;
+        for (int d = 1; d < FontSizeBands.Sizes.Count; d++)
+            if ((Standing(file.Existing(index + d)) ?? Standing(file.Existing(index - d))) is { } other) return other;
+        return null;
+
+        FontAtlas? Standing(FontBand? near)
+        {
+            if (near?.Atlas is not { } other || !other.Covers(text)) return null;
+            near.LastUsed = frame;
+            return other;
         }
     }
 
@@ -226,59 +337,64 @@ public sealed class FontCache : IDisposable
 
     private FontAtlas? AtlasOf(string path)
     {
-        var file = FileOf(path);
-        if (file.Building is { IsCompleted: true }) Adopt(file);
-        if (file.Atlas is not null || file.Failed) return file.Atlas;
+        var band = FileOf(path).Metrics;
+        if (band.Building is { IsCompleted: true }) Adopt(band);
+        if (band.Atlas is not null || band.Failed) return band.Atlas;
         // First use: the font is needed now. A start-up preparation is waited for; otherwise it is built here, once.
-        file.Building ??= BuildNow(path);
-        try { file.Building.Wait(); }
+        band.Building ??= BuildNow(path, codepoints.ToArray(), BaseSize);
+        try { band.Building.Wait(); }
         catch (AggregateException) { /* Adopt reports it */ }
-        Adopt(file);
-        return file.Atlas;
+        Adopt(band);
+        return band.Atlas;
     }
 
-    private Task<FontAtlasImage> BuildNow(string path)
+    private static Task<FontAtlasImage> BuildNow(string path, int[] set, int size)
     {
-        try { return Task.FromResult(FontAtlasImage.Build(path, codepoints.ToArray(), BaseSize)); }
+        try { return Task.FromResult(FontAtlasImage.Build(path, set, size)); }
         catch (Exception ex) { return Task.FromException<FontAtlasImage>(ex); }
     }
 
-    private void StartBuild(string path, FileFont file)
+    private void StartBuild(string path, FontBand band)
     {
-        var set = codepoints.ToArray();
-        if (rebuildOnWorker)
+        var set = band.GlyphSet(codepoints, frame - EvictAfterFrames);
+        band.Stale = false;
+        int size = band.Size;
+        if (worker is not null)
         {
-            file.Building = Task.Run(() => FontAtlasImage.Build(path, set, BaseSize));
+            band.Building = worker(() => FontAtlasImage.Build(path, set, size));
             return;
         }
-        file.Building = BuildNow(path);
-        Adopt(file);
+        band.Building = BuildNow(path, set, size);
+        Adopt(band);
     }
 
-    private void Adopt(FileFont file)
+    private void Adopt(FontBand band)
     {
-        var task = file.Building!;
-        file.Building = null;
+        var task = band.Building!;
+        band.Building = null;
         if (!task.IsCompletedSuccessfully)
         {
             var error = task.Exception?.GetBaseException();
-            EngineLog.Info($"A font atlas could not be built: {error?.Message}");
-            if (file.Atlas is null) file.Failed = true;
+            EngineLog.Info($"A font atlas of {band.Size} px could not be built: {error?.Message}");
+            band.Failed = true; // it keeps what it has rather than trying again every frame
             return;
         }
         using var image = task.Result;
         if (disposed) return;
         FontAtlas atlas;
-        try { atlas = image.Upload(BaseSize); }
+        try { atlas = image.Upload(); }
         catch (InvalidOperationException ex)
         {
             EngineLog.Info(ex.Message);
-            if (file.Atlas is null) file.Failed = true;
+            band.Failed = true;
             return;
         }
-        foreach (var c in image.Codepoints) codepoints.Add(c);
-        file.Atlas?.Dispose();
-        file.Atlas = atlas;
+        if (band.WholeSet) foreach (var c in image.Codepoints) codepoints.Add(c);
+        // What is on screen now and came after the build started goes into the next one.
+        else band.Stale = band.Drawn.Any(d => d.Value >= frame - 1 && !atlas.Contains(d.Key));
+        band.Atlas?.Dispose();
+        band.Atlas = atlas;
+        band.LastUsed = Math.Max(band.LastUsed, frame);
     }
 
     public void Dispose()
@@ -287,11 +403,10 @@ public sealed class FontCache : IDisposable
         disposed = true;
         lock (files)
         {
-            foreach (var file in files.Values)
+            foreach (var band in files.Values.SelectMany(f => f.Bands))
             {
-                file.Atlas?.Dispose();
-                file.Atlas = null;
-                if (file.Building is { IsCompletedSuccessfully: true } done) done.Result.Dispose();
+                band.Release();
+                if (band.Building is { IsCompletedSuccessfully: true } done) done.Result.Dispose();
             }
             files.Clear();
         }

@@ -7,6 +7,7 @@ namespace Quillmoor.Engine.Raylib;
 /// <summary>
 /// Draws the canvases over the world, lowest sort order first, each in its own draw order: solid
 /// rectangles, sprite regions and text runs, with the scissor set to the clip of masked parts.
+/// Textures are premultiplied, so everything draws in premultiplied blending with premultiplied colours.
 /// </summary>
 public sealed class CanvasPass : IRenderPass
 {
@@ -23,7 +24,7 @@ public sealed class CanvasPass : IRenderPass
         if (canvases.Count == 0) return;
         Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.DisableDepthTest();
-        Rl.Rlgl.SetBlendMode(Rl.BlendMode.Alpha);
+        Rl.Rlgl.SetBlendMode(Rl.BlendMode.AlphaPremultiply);
         try
         {
             foreach (var canvas in canvases)
@@ -42,13 +43,15 @@ public sealed class CanvasPass : IRenderPass
         {
             SetScissor(null, context);
             commands.Clear();
+            Rl.Rlgl.DrawRenderBatchActive();
+            Rl.Rlgl.SetBlendMode(Rl.BlendMode.Alpha);
         }
     }
 
     private void DrawCommand(in UIDrawCommand c, RenderContext context)
     {
         SetScissor(c.Clip, context);
-        var colour = RenderContext.ToRaylib(c.Color);
+        var colour = RenderContext.ToRaylibPremultiplied(c.Color);
         if (colour.A == 0) return;
         switch (c.Kind)
         {

@@ -25,4 +25,15 @@ public sealed class RenderContext
         (byte)Math.Clamp(MathF.Round(c.G * 255f), 0, 255),
         (byte)Math.Clamp(MathF.Round(c.B * 255f), 0, 255),
         (byte)Math.Clamp(MathF.Round(c.A * 255f), 0, 255));
+
+    /// <summary>A colour for premultiplied blending: its red, green and blue times its alpha.</summary>
+    public static Rl.Color ToRaylibPremultiplied(Color c)
+    {
+        float a = Math.Clamp(c.A, 0f, 1f);
+        return new Rl.Color(
+            (byte)MathF.Round(Math.Clamp(c.R, 0f, 1f) * a * 255f),
+            (byte)MathF.Round(Math.Clamp(c.G, 0f, 1f) * a * 255f),
+            (byte)MathF.Round(Math.Clamp(c.B, 0f, 1f) * a * 255f),
+            (byte)MathF.Round(a * 255f));
+    }
 }

@@ -3,7 +3,10 @@ using Svg.Skia;
 
 namespace Quillmoor.Engine.Raylib;
 
-/// <summary>Renders an SVG file (or decodes a PNG) to straight-alpha RGBA pixels. Safe on any thread.</summary>
+/// <summary>
+/// Renders an SVG file (or decodes a PNG) to premultiplied RGBA pixels. Safe on any thread.
+/// Premultiplied, a transparent pixel holds no colour, so filtering a scaled edge mixes in nothing dark.
+/// </summary>
 public static class SvgRasterizer
 {
     public static byte[] Rasterize(string path, int width, int height) => RasterizeImage(path, width, height).Pixels;
@@ -49,21 +52,21 @@ public static class SvgRasterizer
     private static RasterImage Decode(string path)
     {
         using var codec = SKCodec.Create(path) ?? throw new InvalidDataException($"Cannot read image '{path}'.");
-        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var bitmap = SKBitmap.Decode(codec, info) ?? throw new InvalidDataException($"Cannot decode image '{path}'.");
         return new RasterImage(bitmap.GetPixelSpan().ToArray(), bitmap.Width, bitmap.Height);
     }
 
     private static RasterImage ReadBack(SKSurface surface, int width, int height, string path)
     {
-        // Raylib blends straight alpha; reading back unpremultiplied avoids dark fringes.
+        // The surface's own format: a plain copy.
         var pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
-        var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var premul = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         unsafe
         {
             fixed (byte* p = pixels)
             {
-                if (!surface.ReadPixels(straight, (IntPtr)p, width * 4, 0, 0))
+                if (!surface.ReadPixels(premul, (IntPtr)p, width * 4, 0, 0))
                     throw new InvalidOperationException($"Cannot read back the pixels of '{path}'.");
             }
         }

@@ -8,10 +8,13 @@ namespace Quillmoor.Engine.Raylib;
 /// clears to its background, later ones only clear depth. Per camera: opaque meshes with depth, then
 /// sprites, transparent meshes and particles in draw order, depth-tested but not depth-writing.
 /// Our world is left-handed (x right, y up, z into the screen); Raylib's is right-handed, so every
-/// point goes through z -> -z on its way in.
+/// point goes through z -> -z on its way in. Textures are premultiplied, so everything draws in
+/// premultiplied blending with premultiplied colours.
 /// </summary>
 public sealed class WorldPass : IRenderPass
 {
+    private const int GlOne = 1, GlFuncAdd = 0x8006;
+
     private readonly Dictionary<ParticleShape, Rl.Texture2D> particleTextures = new();
     private Rl.Texture2D? glowTexture;
 
@@ -23,6 +26,7 @@ public sealed class WorldPass : IRenderPass
         if (frame.Count == 0) return;
         Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.DisableBackfaceCulling();
+        Rl.Rlgl.SetBlendMode(Rl.BlendMode.AlphaPremultiply);
         try
         {
             foreach (var list in frame) DrawCamera(list, context);
@@ -104,7 +108,7 @@ public sealed class WorldPass : IRenderPass
 
     private static void SetColor(Color c)
     {
-        var rc = RenderContext.ToRaylib(c);
+        var rc = RenderContext.ToRaylibPremultiplied(c);
         Rl.Rlgl.Color4ub(rc.R, rc.G, rc.B, rc.A);
     }
 
@@ -143,16 +147,17 @@ public sealed class WorldPass : IRenderPass
 
         var glow = sprite.DrawMaterial.Glow;
         if (glow.A <= 0) return;
-        // A glow brightens the figure's own pixels and lays a soft halo round it.
+        // A glow brightens the figure's own pixels and lays a soft halo round it: premultiplied, added as it is.
         Rl.Rlgl.DrawRenderBatchActive();
-        Rl.Rlgl.SetBlendMode(Rl.BlendMode.Additive);
+        Rl.Rlgl.SetBlendFactors(GlOne, GlOne, GlFuncAdd);
+        Rl.Rlgl.SetBlendMode(Rl.BlendMode.Custom);
         Quad(texture.Id, q, glow with { A = glow.A * color.A }, u0, vTop, u1, vBottom);
         var center = (q[0] + q[2]) * 0.5f;
         Span<Vector3> halo = stackalloc Vector3[4];
         for (int i = 0; i < 4; i++) halo[i] = center + (q[i] - center) * 1.6f;
         Quad(GlowTexture().Id, halo, glow with { A = 0.5f * glow.A * color.A }, 0, 0, 1, 1);
         Rl.Rlgl.DrawRenderBatchActive();
-        Rl.Rlgl.SetBlendMode(Rl.BlendMode.Alpha);
+        Rl.Rlgl.SetBlendMode(Rl.BlendMode.AlphaPremultiply);
     }
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
@@ -258,8 +263,14 @@ public sealed class WorldPass : IRenderPass
     private static Rl.Texture2D Radial(int size, float density)
     {
         var image = Rl.Raylib.GenImageGradientRadial(size, size, density, Rl.Color.White, new Rl.Color(255, 255, 255, 0));
-        try { return Rl.Raylib.LoadTextureFromImage(image); }
+        try { return Premultiplied(ref image); }
         finally { Rl.Raylib.UnloadImage(image); }
+    }
+
+    private static Rl.Texture2D Premultiplied(ref Rl.Image image)
+    {
+        Rl.Raylib.ImageAlphaPremultiply(ref image);
+        return Rl.Raylib.LoadTextureFromImage(image);
     }
 
     private static Rl.Texture2D Solid()
@@ -287,7 +298,7 @@ public sealed class WorldPass : IRenderPass
                     Rl.Raylib.ImageDrawPixel(ref image, x, y, new Rl.Color(255, 255, 255, alpha));
                 }
             }
-            return Rl.Raylib.LoadTextureFromImage(image);
+            return Premultiplied(ref image);
         }
         finally { Rl.Raylib.UnloadImage(image); }
     }
