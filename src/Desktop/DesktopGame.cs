@@ -30,8 +30,9 @@ public sealed class DesktopGame : IDisposable
         var crypt = Bootstrap.LoadCryptSettings();
         log = new ErrorLogFile(NativeService.DataPath);
 
-        // The font is found and its atlas built for the whole locale on a worker while the window opens.
-        var fonts = new FontCache(rebuildOnWorker: true);
+        // The font is found and its atlas built for the whole locale while the window opens; a screenshot
+        // run builds its bands in the frame, so the picture does not depend on the workers' pace.
+        var fonts = new FontCache(rebuildOnWorker: options.ScreenshotPath is null);
         fonts.Prepare(FontCache.DefaultFont.Language, () => LocaleTexts(FontCache.DefaultFont.Language));
         backend = new RaylibBackend(new RaylibOptions
         {
