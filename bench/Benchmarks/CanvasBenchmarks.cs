@@ -12,13 +12,15 @@ namespace Quillmoor.Benchmarks;
 /// <summary>
 /// A 300-element canvas: a scroll view whose content is a vertical layout group of 100 rows, each row
 /// an image with a button and a Japanese label on it. Covers relayout after a change, the check that
-/// skips layout when nothing changed, hit testing and collecting what the canvas draws.
+/// skips layout when nothing changed or only an element moved, hit testing and collecting what the
+/// canvas draws.
 /// </summary>
 [MemoryDiagnoser]
 public class CanvasBenchmarks
 {
     private HeadlessHost host = null!;
     private TextLabel[] labels = null!;
+    private RectTransform[] buttons = null!;
     private EventSystem events = null!;
     private Canvas canvas = null!;
     private readonly List<UIDrawCommand> commands = new();
@@ -56,6 +58,7 @@ public class CanvasBenchmarks
         scroll.Horizontal = false;
 
         labels = new TextLabel[100];
+        buttons = new RectTransform[100];
         for (int i = 0; i < 100; i++)
         {
             var row = RectTransform.Create($"row{i}", content);
@@ -67,6 +70,7 @@ public class CanvasBenchmarks
             button.AnchoredPosition = new Vector2(-70, 0);
             button.GameObject.AddComponent<Image>();
             button.GameObject.AddComponent<Button>();
+            buttons[i] = button;
             var label = RectTransform.Create("label", row);
             label.AnchorMin = Vector2.Zero;
             label.AnchorMax = Vector2.One;
@@ -98,6 +102,15 @@ public class CanvasBenchmarks
     /// <summary>Nothing changed: only the check that layout may be skipped.</summary>
     [Benchmark]
     public void UpdateWithoutChanges() => Canvas.ForceUpdateCanvases();
+
+    /// <summary>One button bobs (no group places it): what is drawn moves, nothing is laid out.</summary>
+    [Benchmark]
+    public void UpdateAfterAMove()
+    {
+        int n = change++;
+        buttons[n % buttons.Length].AnchoredPosition = new Vector2(-70, (n / buttons.Length & 1) == 0 ? 4 : 0);
+        Canvas.ForceUpdateCanvases();
+    }
 
     [Benchmark]
     public int HitTestTwentyPoints()

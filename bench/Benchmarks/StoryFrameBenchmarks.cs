@@ -39,7 +39,7 @@ public class StoryFrameBenchmarks
     [Params(false, true)]
     public bool Typing { get; set; }
 
-    /// <summary>Whether the two hint icons are up (they bob, which lays the canvas out again every frame).</summary>
+    /// <summary>Whether the two hint icons are up (they bob: a move every frame, which needs no layout).</summary>
     [Params(false, true)]
     public bool Icons { get; set; }
 

@@ -53,8 +53,15 @@ public sealed class HeadlessBackend : IPlatformBackend
         var snapshot = Input;
         if (snapshot.Wheel != 0) Input = snapshot with { Wheel = 0 }; // wheel is a per-frame impulse
         var (held, position) = pointer.Take(pointerPosition);
-        return snapshot with { PointerHeld = held, PointerPosition = position };
+        // Snapshots are immutable: the last poll's is handed out again while nothing changed.
+        if (ReferenceEquals(snapshot, lastPolledFrom) && lastPolled is { } last
+            && last.PointerHeld == held && last.PointerPosition == position)
+            return last;
+        lastPolledFrom = snapshot;
+        return lastPolled = snapshot with { PointerHeld = held, PointerPosition = position };
     }
+
+    private InputSnapshot? lastPolledFrom, lastPolled;
 
     /// <summary>Moves the pointer and sets its button, as the mouse does between two frames.</summary>
     public void SetPointer(Vector2 position, bool held)

@@ -26,9 +26,15 @@ public class Transform : Component
     /// <summary>Bumped on every change of this transform's local values or parent.</summary>
     public int Version { get; private set; }
 
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Changed(); } }
-    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Changed(); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; Changed(); } }
+    /// <summary>
+    /// Bumped on the changes a canvas layout depends on: parent, children and their order, sizes and
+    /// layout inputs. A plain move leaves it alone unless a layout places this transform.
+    /// </summary>
+    internal int LayoutVersion { get; private set; }
+
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Moved(); } }
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Moved(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; Moved(); } }
 
     /// <summary>Euler angles in degrees, applied z, then x, then y.</summary>
     public Vector3 LocalEulerAngles
@@ -123,7 +129,21 @@ public class Transform : Component
         return null;
     }
 
-    protected void Changed() => Version++;
+    protected void Changed()
+    {
+        Version++;
+        LayoutVersion++;
+    }
+
+    /// <summary>A change of position, rotation or scale only: what is drawn moves, the layout stands.</summary>
+    private protected void Moved()
+    {
+        Version++;
+        if (MoveAffectsLayout) LayoutVersion++;
+    }
+
+    /// <summary>Whether a layout sets this transform's place, so that moving it by hand lays out again (and puts it back).</summary>
+    private protected virtual bool MoveAffectsLayout => false;
 
     /// <summary>Lets derived transforms (layout) react to re-parenting.</summary>
     protected virtual void OnParentChanged() { }

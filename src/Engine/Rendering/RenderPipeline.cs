@@ -143,7 +143,8 @@ public sealed class RenderPipeline
         var handlers = BeginCamera;
         if (handlers is not null)
         {
-            foreach (Action<Camera> h in handlers.GetInvocationList())
+            // Walked in place: the invocation list as an array is garbage made every frame.
+            foreach (var h in Delegate.EnumerateInvocationList(handlers))
             {
                 try { h(camera); }
                 catch (Exception ex) { runtime.Report(ex); }

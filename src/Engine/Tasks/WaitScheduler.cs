@@ -110,12 +110,16 @@ public sealed class WaitScheduler
         public override void Cancel() { }
     }
 
-    private readonly List<Wait> waits = new();
+    // Waits added while a waits phase walks the list go to the other list and join after the walk,
+    // so the walk needs no copy.
+    private List<Wait> waits = new();
+    private List<Wait> spare = new();
+    private List<Wait>? walking;
     private readonly FrameTime time;
 
     internal WaitScheduler(FrameTime time) => this.time = time;
 
-    public int PendingCount => waits.Count;
+    public int PendingCount => waits.Count + (walking?.Count ?? 0);
 
     public Task Delay(int milliseconds, CancellationToken token = default, bool ignoreTimeScale = false) =>
         Delay(TimeSpan.FromMilliseconds(milliseconds), token, ignoreTimeScale);
@@ -178,31 +182,59 @@ public sealed class WaitScheduler
     internal void Process()
     {
         if (waits.Count == 0) return;
-        var batch = waits.ToArray();
-        foreach (var w in batch)
+        var batch = waits;
+        waits = spare;
+        walking = batch;
+        int i = 0, kept = 0;
+        try
         {
-            if (w.RegisteredFrame >= time.FrameCount) continue;
-            bool finished;
-            if (w.Token.IsCancellationRequested)
+            for (; i < batch.Count; i++)
             {
-                w.Cancel();
-                finished = true;
+                var w = batch[i];
+                if (!Step(w)) batch[kept++] = w;
             }
-            else
-            {
-                try { finished = w.Tick(time); }
-                catch (Exception ex)
-                {
-                    EngineRuntime.ReportError(ex);
-                    finished = true;
-                }
-            }
-            if (finished) waits.Remove(w);
+        }
+        finally
+        {
+            walking = null;
+            // Unfinished waits keep their order (after a throw, the rest of the walk too); the ones
+            // added meanwhile follow them.
+            for (; i < batch.Count; i++) batch[kept++] = batch[i];
+            kept = Math.Min(kept, batch.Count);
+            batch.RemoveRange(kept, batch.Count - kept);
+            batch.AddRange(waits);
+            waits.Clear();
+            spare = waits;
+            waits = batch;
+        }
+    }
+
+    /// <summary>Runs one wait's turn; true when it is finished.</summary>
+    private bool Step(Wait w)
+    {
+        if (w.RegisteredFrame >= time.FrameCount) return false;
+        if (w.Token.IsCancellationRequested)
+        {
+            w.Cancel();
+            return true;
+        }
+        try { return w.Tick(time); }
+        catch (Exception ex)
+        {
+            EngineRuntime.ReportError(ex);
+            return true;
         }
     }
 
     internal void CancelAll()
     {
+        // Also from inside a walk (a continuation that shuts the runtime down): the walk then ends.
+        if (walking is { } batch)
+        {
+            var rest = batch.ToArray();
+            batch.Clear();
+            foreach (var w in rest) w.Cancel();
+        }
         foreach (var w in waits.ToArray()) w.Cancel();
         waits.Clear();
     }

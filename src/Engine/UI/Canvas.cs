@@ -114,7 +114,10 @@ public sealed class Canvas : Behaviour
         static float NonZero(float v) => v == 0 ? 1 : v;
     }
 
-    /// <summary>A digest of everything layout depends on: each active node's identity, transform version and activity.</summary>
+    /// <summary>
+    /// A digest of everything layout depends on: each active node's identity, layout version and
+    /// activity. A moved element changes only what is drawn, which is collected afresh every frame.
+    /// </summary>
     private static ulong Signature(Transform root)
     {
         ulong h = 1469598103934665603UL;
@@ -124,7 +127,7 @@ public sealed class Canvas : Behaviour
         static void Walk(Transform t, ref ulong h)
         {
             h = Mix(h, (ulong)RuntimeHelpers.GetHashCode(t));
-            h = Mix(h, (ulong)t.Version);
+            h = Mix(h, (ulong)t.LayoutVersion);
             bool active = t.GameObject.ActiveSelf;
             h = Mix(h, active ? 1UL : 2UL);
             if (!active) return;

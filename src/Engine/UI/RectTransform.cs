@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.UI.Layout;
 
 namespace Quillmoor.Engine.UI;
 
@@ -37,7 +38,7 @@ public class RectTransform : Transform
     public Vector2 AnchoredPosition
     {
         get { Absorb(); return anchoredPosition; }
-        set { Absorb(); if (anchoredPosition == value) return; anchoredPosition = value; Recalculate(); }
+        set { Absorb(); if (anchoredPosition == value) return; anchoredPosition = value; Recalculate(moveOnly: true); }
     }
 
     public Vector2 SizeDelta
@@ -142,6 +143,9 @@ public class RectTransform : Transform
         Recalculate();
     }
 
+    private protected override bool MoveAffectsLayout =>
+        Parent is RectTransform parent && LayoutUtility.PlacesChildren(parent) && !LayoutUtility.IsIgnored(this);
+
     private Rect CurrentParentRect() => Parent is RectTransform p ? p.rect : default;
 
     /// <summary>Takes over a local position written through the plain transform since the last layout.</summary>
@@ -158,7 +162,8 @@ public class RectTransform : Transform
     private Vector2 AnchorReference(Rect parent) =>
         parent.Min + (anchorMin + (anchorMax - anchorMin) * pivot) * parent.Size;
 
-    internal void Recalculate()
+    /// <param name="moveOnly">Only the anchored position changed: unless the rectangle changed with it, this is a move.</param>
+    internal void Recalculate(bool moveOnly = false)
     {
         if (recalculating) return;
         Absorb();
@@ -175,11 +180,13 @@ public class RectTransform : Transform
             writtenLocalPosition = newLocal;
             bool rectChanged = newRect != rect;
             rect = newRect;
-            Changed();
+            if (moveOnly && !rectChanged) Moved();
+            else Changed();
             if (rectChanged)
             {
+                // This rectangle's change already counts for layout; the children follow it.
                 for (int i = 0; i < ChildCount; i++)
-                    if (GetChild(i) is RectTransform child) child.Recalculate();
+                    if (GetChild(i) is RectTransform child) child.Recalculate(moveOnly: true);
             }
         }
         finally { recalculating = false; }

@@ -83,6 +83,28 @@ public class WaitTests : IDisposable
     }
 
     [Fact]
+    public void Waits_due_in_one_frame_resume_in_the_order_they_were_made_also_those_made_in_a_waits_phase()
+    {
+        var order = new List<string>();
+        async Task Flow(string name, params int[] frames)
+        {
+            foreach (var n in frames)
+            {
+                await EngineTask.DelayFrame(n);
+                order.Add($"{name}@{host.FrameCount}");
+            }
+        }
+        host.Step();
+        // Started on the loop's context, as scripts are, so every continuation resumes inline.
+        host.Runtime.MakeCurrent();
+        var start = host.FrameCount;
+        var all = Task.WhenAll(Flow("long", 4), Flow("a", 1, 1, 1), Flow("b", 2), Flow("c", 3));
+        host.Run(all);
+        Assert.Equal(new[] { $"a@{start + 1}", $"b@{start + 2}", $"a@{start + 2}", $"c@{start + 3}", $"a@{start + 3}", $"long@{start + 4}" }, order);
+        Assert.Equal(0, host.Runtime.Waits.PendingCount);
+    }
+
+    [Fact]
     public void Time_scale_slows_delays_unless_they_ignore_it()
     {
         host.Runtime.Time.TimeScale = 0.5f;

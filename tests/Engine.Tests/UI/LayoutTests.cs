@@ -119,4 +119,61 @@ public class LayoutTests : IDisposable
         host.Step();
         Assert.Equal(afterFirst + 2, counter.Runs);
     }
+
+    [Theory]
+    [InlineData("anchored position", false)]
+    [InlineData("local position", false)]
+    [InlineData("scale", false)]
+    [InlineData("anchored position", true)] // a group's child that ignores layout, as a bobbing mark
+    public void A_moved_element_is_drawn_at_its_new_place_without_layout_running_again(string how, bool inIgnoringGroup)
+    {
+        var canvas = MakeCanvas(new Vector2(540, 960));
+        var panel = Rect(canvas.Transform, "panel", Vector2.Zero, Vector2.One);
+        var counter = panel.GameObject.AddComponent<CountingController>();
+        var mark = Box(panel, "mark", new Vector2(20, 10), new Vector2(0, 0));
+        if (inIgnoringGroup)
+        {
+            panel.GameObject.AddComponent<VerticalLayoutGroup>();
+            mark.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        }
+        host.Step();
+        int runs = counter.Runs;
+
+        var rt = mark.RectTransform;
+        switch (how)
+        {
+            case "anchored position": rt.AnchoredPosition += new Vector2(30, 40); break;
+            case "local position": rt.LocalPosition += new Vector3(30, 40, 0); break;
+            default: rt.LocalScale = new Vector3(2, 2, 1); break;
+        }
+        host.Step();
+
+        Assert.Equal(runs, counter.Runs);
+        var drawn = new List<UIDrawCommand>();
+        canvas.CollectDrawCommands(drawn);
+        var quad = Assert.Single(drawn);
+        var (centre, size) = how == "scale"
+            ? (new Vector2(270, 480), new Vector2(40, 20))
+            : (new Vector2(300, 520), new Vector2(20, 10));
+        Assert.Equal(centre, quad.Center);
+        Assert.Equal(size, quad.Size);
+    }
+
+    [Fact]
+    public void A_child_a_group_places_is_put_back_when_moved_by_hand()
+    {
+        var canvas = MakeCanvas(new Vector2(540, 960));
+        var panel = Rect(canvas.Transform, "panel", Vector2.Zero, Vector2.One);
+        var group = panel.GameObject.AddComponent<VerticalLayoutGroup>();
+        group.ChildControlHeight = false;
+        group.ChildForceExpandHeight = false;
+        var child = Rect(panel, "child", new(0.5f, 0.5f), new(0.5f, 0.5f), size: new(50, 100));
+        host.Step();
+        var placed = child.WorldRect;
+
+        child.AnchoredPosition += new Vector2(0, -200);
+        host.Step();
+
+        AssertRect(placed, child.WorldRect);
+    }
 }

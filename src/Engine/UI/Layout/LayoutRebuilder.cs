@@ -9,15 +9,27 @@ public static class LayoutRebuilder
 {
     public static void ForceRebuildLayoutImmediate(RectTransform root) => Rebuild(root);
 
+    // The node list of the last rebuild, kept for the next; a rebuild started inside another makes its own.
+    [ThreadStatic] private static List<RectTransform>? spareNodes;
+
     internal static void Rebuild(RectTransform root)
     {
-        var nodes = new List<RectTransform>();
-        Collect(root, nodes);
-        if (nodes.Count == 0) return;
-        for (int i = nodes.Count - 1; i >= 0; i--) ForElements(nodes[i], static e => e.CalculateLayoutInputHorizontal());
-        foreach (var n in nodes) ForControllers(n, static c => c.SetLayoutHorizontal());
-        for (int i = nodes.Count - 1; i >= 0; i--) ForElements(nodes[i], static e => e.CalculateLayoutInputVertical());
-        foreach (var n in nodes) ForControllers(n, static c => c.SetLayoutVertical());
+        var nodes = spareNodes ?? new List<RectTransform>();
+        spareNodes = null;
+        try
+        {
+            Collect(root, nodes);
+            if (nodes.Count == 0) return;
+            for (int i = nodes.Count - 1; i >= 0; i--) ForElements(nodes[i], static e => e.CalculateLayoutInputHorizontal());
+            for (int i = 0; i < nodes.Count; i++) ForControllers(nodes[i], static c => c.SetLayoutHorizontal());
+            for (int i = nodes.Count - 1; i >= 0; i--) ForElements(nodes[i], static e => e.CalculateLayoutInputVertical());
+            for (int i = 0; i < nodes.Count; i++) ForControllers(nodes[i], static c => c.SetLayoutVertical());
+        }
+        finally
+        {
+            nodes.Clear();
+            spareNodes = nodes;
+        }
     }
 
     private static void Collect(Transform t, List<RectTransform> into)
@@ -27,19 +39,21 @@ public static class LayoutRebuilder
         for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), into);
     }
 
+    // Indexed loops: a foreach over the read-only component list boxes an enumerator per node.
     private static void ForElements(RectTransform rt, Action<ILayoutElement> action)
     {
-        foreach (var c in rt.GameObject.Components)
-            if (c is ILayoutElement e && Usable(c)) action(e);
+        var components = rt.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is ILayoutElement e && Usable(components[i])) action(e);
     }
 
     private static void ForControllers(RectTransform rt, Action<ILayoutController> action)
     {
         var components = rt.GameObject.Components;
-        foreach (var c in components)
-            if (c is ILayoutSelfController s && Usable(c)) action(s);
-        foreach (var c in components)
-            if (c is ILayoutController l and not ILayoutSelfController && Usable(c)) action(l);
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is ILayoutSelfController s && Usable(components[i])) action(s);
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is ILayoutController l and not ILayoutSelfController && Usable(components[i])) action(l);
     }
 
     private static bool Usable(Component c) => !c.IsDestroyed && (c is not Behaviour b || b.Enabled);

@@ -27,8 +27,11 @@ public static class LayoutUtility
     {
         float value = defaultValue;
         int priority = int.MinValue;
-        foreach (var c in rect.GameObject.Components)
+        // Indexed: a foreach over the read-only list boxes an enumerator on every ask.
+        var components = rect.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is not ILayoutElement e || c.IsDestroyed) continue;
             if (c is Behaviour b && !b.Enabled) continue;
             float v = property(e);
@@ -45,11 +48,22 @@ public static class LayoutUtility
 
     internal static bool IsIgnored(RectTransform rect)
     {
-        foreach (var c in rect.GameObject.Components)
+        var components = rect.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is ILayoutIgnorer { IgnoreLayout: true } && !c.IsDestroyed && (c is not Behaviour b || b.Enabled))
                 return true;
         }
+        return false;
+    }
+
+    /// <summary>Whether a working layout group on <paramref name="rect"/> places its children.</summary>
+    internal static bool PlacesChildren(RectTransform rect)
+    {
+        var components = rect.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is LayoutGroup g && !g.IsDestroyed && g.Enabled) return true;
         return false;
     }
 }
