@@ -205,14 +205,22 @@ public sealed class FontCache : IDisposable
     /// band of the size, the advances from the base band, so the text ends where layout measured it.
     /// Drawn in premultiplied blending (<see cref="Rl.BlendMode.AlphaPremultiply"/>), as the passes set it.
     /// </summary>
-    public void Draw(FontAsset asset, string text, Vector2 topLeft, float size, Color color, float spacing = 0f)
+    public void Draw(FontAsset asset, string text, Vector2 topLeft, float size, Color color, float spacing = 0f) =>
+        Draw(asset, text, text.Length, topLeft, size, color, spacing);
+
+    /// <summary>
+    /// Draws the first <paramref name="length"/> UTF-16 units of <paramref name="text"/>: a line that is
+    /// typing out draws its shown part without a new string each frame.
+    /// </summary>
+    public void Draw(FontAsset asset, string text, int length, Vector2 topLeft, float size, Color color, float spacing = 0f)
     {
+        length = Math.Clamp(length, 0, text.Length);
         Require(text);
         if (ResolveFile(asset) is not { } path || AtlasOf(path) is null)
         {
             // Raylib's own font is straight alpha.
             Rl.Rlgl.SetBlendMode(Rl.BlendMode.Alpha);
-            Rl.Raylib.DrawTextEx(Rl.Raylib.GetFontDefault(), text, topLeft, size, spacing, RenderContext.ToRaylib(color));
+            Rl.Raylib.DrawTextEx(Rl.Raylib.GetFontDefault(), length == text.Length ? text : text[..length], topLeft, size, spacing, RenderContext.ToRaylib(color));
             Rl.Rlgl.SetBlendMode(Rl.BlendMode.AlphaPremultiply);
             return;
         }
@@ -226,7 +234,7 @@ public sealed class FontCache : IDisposable
         // pixel and keeps its edges; each glyph is placed exactly from there, so spacing stays even.
         var start = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
         var pen = start;
-        foreach (var rune in text.EnumerateRunes())
+        foreach (var rune in text.AsSpan(0, length).EnumerateRunes())
         {
             int c = rune.Value;
             if (c == '\n')

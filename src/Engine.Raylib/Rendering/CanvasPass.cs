@@ -77,15 +77,15 @@ public sealed class CanvasPass : IRenderPass
                     Rl.Raylib.DrawTexturePro(texture, source, dest, c.Size / 2, -c.Rotation, colour);
                     break;
                 }
-            case UIDrawKind.Text when !string.IsNullOrEmpty(c.Text) && c.FontSize > 0:
+            case UIDrawKind.Text when c.RunText is { Length: > 0 } && c.TextLength > 0 && c.FontSize > 0:
                 {
                     var font = c.Font ?? FontCache.DefaultFont;
                     // The font's ascent-to-descent box, centred on the run's line.
                     float size = c.FontSize * context.Fonts.EmScale(font);
                     var topLeft = context.ToRaylib(c.TextPosition) - new Vector2(0, (size - c.FontSize * RaylibTextMeasurer.LineHeightEms) / 2);
-                    context.Fonts.Draw(font, c.Text, topLeft, size, c.Color);
+                    context.Fonts.Draw(font, c.RunText, c.TextLength, topLeft, size, c.Color);
                     // No bold faces are loaded: a second pass a little to the right thickens the strokes.
-                    if (c.Bold) context.Fonts.Draw(font, c.Text, topLeft + new Vector2(MathF.Max(1, c.FontSize / 32), 0), size, c.Color);
+                    if (c.Bold) context.Fonts.Draw(font, c.RunText, c.TextLength, topLeft + new Vector2(MathF.Max(1, c.FontSize / 32), 0), size, c.Color);
                     break;
                 }
         }

@@ -30,7 +30,16 @@ public readonly record struct UIDrawCommand
     /// <summary>The scissor rectangle, when a mask clips this command.</summary>
     public Rect? Clip { get; init; }
 
-    public string? Text { get; init; }
+    /// <summary>
+    /// The run's whole text, of which the first <see cref="TextLength"/> UTF-16 units are drawn: a line
+    /// that types out shows its prefix without cutting a new string each frame.
+    /// </summary>
+    public string? RunText { get; init; }
+
+    public int TextLength { get; init; }
+
+    /// <summary>The text drawn (a new string when only part of the run shows).</summary>
+    public string? Text => RunText is null || TextLength >= RunText.Length ? RunText : RunText[..Math.Max(0, TextLength)];
 
     public FontAsset? Font { get; init; }
 

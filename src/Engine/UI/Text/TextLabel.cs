@@ -142,7 +142,8 @@ public class TextLabel : Graphic, ILayoutElement
                 into.Add(new UIDrawCommand
                 {
                     Kind = UIDrawKind.Text,
-                    Text = run.Prefix(visible),
+                    RunText = run.Text,
+                    TextLength = run.PrefixLength(visible),
                     Font = font,
                     FontSize = run.Size * scale,
                     Bold = run.Bold,

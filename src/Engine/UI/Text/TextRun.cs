@@ -6,14 +6,14 @@ namespace Quillmoor.Engine.UI.Text;
 /// </summary>
 public sealed record TextRun(string Text, int FirstCharacter, int CharacterCount, float X, float Width, float Size, Color? Color, bool Bold)
 {
-    /// <summary>The first <paramref name="count"/> characters of the run (a surrogate pair counts once).</summary>
-    public string Prefix(int count)
+    /// <summary>How many UTF-16 units the first <paramref name="count"/> characters take (a surrogate pair counts once).</summary>
+    public int PrefixLength(int count)
     {
-        if (count >= CharacterCount) return Text;
-        if (count <= 0) return "";
+        if (count >= CharacterCount) return Text.Length;
+        if (count <= 0) return 0;
         int index = 0;
         for (int n = 0; n < count && index < Text.Length; n++)
             index += char.IsHighSurrogate(Text[index]) && index + 1 < Text.Length ? 2 : 1;
-        return Text[..index];
+        return index;
     }
 }
