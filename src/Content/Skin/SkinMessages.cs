@@ -21,7 +21,8 @@ public static class SkinMessages
         var group = Node(root, "Group", Vector2.Zero);
 
         var square = Node(group, "Square", new Vector2(BalloonWidth, 160), position: new Vector2(0, SkinSizes.BalloonGap + 80));
-        Picture(square.GameObject, SkinArt.Balloon);
+        // Drawn parts let taps through to the tap area beneath, so a tap on the text advances it too.
+        Picture(square.GameObject, SkinArt.Balloon).RaycastTarget = false;
         var layout = square.GameObject.AddComponent<VerticalLayoutGroup>();
         float pad = SkinSizes.BalloonPadding;
         layout.Padding = new RectOffset(pad, pad, pad - 6, pad + 10);
@@ -66,6 +67,7 @@ public static class SkinMessages
         IgnoreLayout(tap.GameObject);
         var band = Stretch(root, "Background");
         var background = Picture(band.GameObject, SkinArt.CaptionBand);
+        background.RaycastTarget = false;
         IgnoreLayout(band.GameObject);
         var text = Story(root, SkinColors.Paper);
         text.Alignment = TextAnchor.UpperCenter;

@@ -1,4 +1,5 @@
 using Quillmoor.Engine;
+using Quillmoor.Engine.UI;
 using Quillmoor.Game.Enums;
 using Quillmoor.Game.Models;
 using Quillmoor.Game.Tests.Support;
@@ -96,5 +97,28 @@ public class Map01Tests : CleanGame
         Assert.Empty(player.HandOvers);
         Assert.Equal("OldWoman Message01_005", player.Transcript.Last(l => !l.StartsWith("show ", StringComparison.Ordinal)));
         Assert.Equal(ProgressType.Started, rig.SavedRecord()!.Progress);
+    }
+
+    [Fact]
+    public void A_balloon_waiting_when_a_dialog_opens_closes_by_a_tap_on_its_text_once_the_dialog_has_closed()
+    {
+        using var rig = new SceneRig(saved: ProgressType.Started, realMessages: true, ProgressType.Started);
+        rig.StandIn(ProgressType.Opening);
+        rig.Continue(ProgressType.Started);
+        var balloon = rig.Layer.baloon!;
+        rig.Host.RunUntil(() => balloon.IsWaitingForClose, 900, "the first line typed out");
+        var messages = rig.Shell.View.StoryLayers[1];
+
+        AnsweringSettingsDialog.Answer = SettingsTransiitonType.None;
+        var dialog = rig.Shell.View.OpenAsync<SettingsTransiitonType>(Prefabs.SettingsDialog);
+        rig.Host.RunUntil(() => messages.Alpha == 0f && !messages.BlocksRaycasts, 30, "the story stepping aside");
+        rig.Host.Run(dialog, 30);
+        rig.Host.RunUntil(() => messages.Alpha == 1f && messages.BlocksRaycasts, 30, "the story back");
+        Assert.True(balloon.IsWaitingForClose);
+
+        int run = balloon.CurrentRun;
+        Canvas.ForceUpdateCanvases();
+        rig.Host.Tap(((RectTransform)balloon.messageText!.Transform).WorldRect.Center);
+        rig.Host.RunUntil(() => balloon.CurrentRun != run, 90, "the next line");
     }
 }

@@ -62,7 +62,6 @@ public sealed class ScenePlayer : IDisposable
     public Dictionary<string, int> Holds { get; } = new();
 
     private int held;
-    private int settling;
     private int balloonRun = -1;
     private int captionRun = -1;
 
@@ -149,14 +148,11 @@ public sealed class ScenePlayer : IDisposable
         return busy;
     }
 
-    // The views take taps anywhere on the screen. A balloon's box and the caption's band take a tap
-    // themselves without passing it on, so the tap lands on the half of the screen away from them.
+    // The player taps the text itself: what the view draws over its tap area lets the tap through.
     private static Vector2 TapPoint(MessageViewBase view)
     {
         Canvas.ForceUpdateCanvases();
-        var box = view is MessageBaloon { square: { } square } ? square : (RectTransform)view.Transform;
-        float y = box.WorldRect.Center.Y > Screen.Height * 0.5f ? Screen.Height * 0.2f : Screen.Height * 0.8f;
-        return new Vector2(Screen.Width * 0.5f, y);
+        return ((RectTransform)view.messageText!.Transform).WorldRect.Center;
     }
 
     private bool AnswerPrompt()
@@ -191,12 +187,6 @@ public sealed class ScenePlayer : IDisposable
     private void TapThing()
     {
         if (rig.Map is not { } map || map.MapCamera is not { } camera) return;
-        // The pass changes hands in the frames after a tap: the icons then show the next pass's targets.
-        if (settling > 0)
-        {
-            settling--;
-            return;
-        }
         var waiting = map.GetComponentsInChildren<ObservableEvent>()
             .Where(e => e.balloon is { IsVisible: true })
             .ToList();
@@ -207,7 +197,6 @@ public sealed class ScenePlayer : IDisposable
         var target = waiting.FirstOrDefault(e => e.Name == name);
         Assert.True(target is not null, $"Hint icons show over {names}, not over {name}.");
         Note($"tap {name} of {names}");
-        settling = 2;
         rig.Host.Tap(ScreenPoint(camera, target!));
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine;
+using Quillmoor.Engine.UI;
 using Quillmoor.Game.Enums;
 using Quillmoor.Game.Tests.Story.Support;
 using Quillmoor.Game.Tests.Support;
@@ -112,6 +113,39 @@ public sealed class MessageTests : CleanGame
         Assert.True(rig.Caption.promptImageGroup!.ActiveSelf);
         rig.TapScreen();
         rig.Host.Run(empty, 5);
+    }
+
+    public static TheoryData<bool, string> DrawnParts() => new()
+    {
+        { false, "box" }, { false, "text" }, { false, "tail" }, { false, "prompt" },
+        { true, "band" }, { true, "text" }, { true, "prompt" },
+    };
+
+    // Whatever a balloon or caption draws over its tap area lets the tap through to it.
+    [Theory]
+    [MemberData(nameof(DrawnParts))]
+    public void A_tap_on_a_drawn_part_of_a_balloon_or_caption_advances_it_like_a_tap_beside_it(bool caption, string part)
+    {
+        var (map, ohme) = Scene2d();
+        MessageViewBase view = caption ? rig.Caption : rig.Baloon;
+        var shown = caption
+            ? map.ShowCaptionAsync(TestMap2d.Line("Test_long"))
+            : map.ShowMessageAsync(TestMap2d.Line("Test_long"), ohme, false);
+        rig.Host.RunUntil(() => view.IsTyping, 10);
+        var spot = StoryRig.CentreOf(part switch
+        {
+            "box" => rig.Baloon.square!,
+            "tail" => rig.Baloon.tail!,
+            "band" => (RectTransform)rig.Caption.backgroundImage!.Transform,
+            "prompt" => (RectTransform)view.promptImageGroup!.Transform,
+            _ => (RectTransform)view.messageText!.Transform,
+        });
+
+        rig.Host.Tap(spot);
+        Assert.True(view.IsWaitingForClose);
+        rig.Host.Tap(spot);
+        rig.Host.Run(shown, 5);
+        Assert.False(view.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -113,6 +113,28 @@ public sealed class TapTests : CleanGame
         Assert.False(a.balloon!.IsVisible || b.balloon!.IsVisible);
     }
 
+    // A tap loop ends one pass and starts the next in the same frame: the ended wait must not take
+    // down the icon the newer wait on the same thing put up.
+    [Fact]
+    public void An_ended_wait_leaves_the_icon_up_while_a_newer_wait_on_the_thing_is_still_live()
+    {
+        var map = rig.PlaceMap<TestMap2d>();
+        var lantern = Thing(map, "lantern", new Vector2(-2, 0));
+        Host.Step();
+        using var pass = new CancellationTokenSource();
+        var ended = lantern.AwaitClickAsync(pass.Token);
+        Host.Step();
+
+        pass.Cancel();
+        var next = lantern.AwaitClickAsync();
+        Assert.Null(Host.Run(ended, 3));
+        Assert.True(lantern.balloon!.IsVisible);
+
+        Host.Tap(ScreenOf(new Vector2(-2, 0)));
+        Assert.Same(lantern, Host.Run(next, 3));
+        Assert.False(lantern.balloon.IsVisible);
+    }
+
     [Fact]
     public void While_a_balloon_is_up_a_tap_on_a_thing_advances_the_text_and_never_reaches_the_thing()
     {

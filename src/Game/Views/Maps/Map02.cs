@@ -80,9 +80,7 @@ public class Map02 : Map3dBase
                     porch = true;
                     break;
                 default:
-                    // Nothing happens; one frame lets the last pass's other waits end (and hide their
-                    // icons) before the next pass shows them again.
-                    await DelayFrame(1);
+                    // Nothing happens; the next pass offers the spots again.
                     break;
             }
         }

@@ -14,20 +14,26 @@ public class ObservableEvent : CommonViewBase
     /// <summary>The owner of the hint icon, or nothing (scene data).</summary>
     public Balloon? balloon;
 
+    // Waits now pending: a tap loop's next pass can start before the last pass's waits have ended,
+    // so the icon goes down only with the last of them.
+    private int liveWaits;
+
     /// <summary>
     /// Shows the hint icon and waits for the first click on any trigger: the result is this object, or
     /// nothing when the object is destroyed or <paramref name="ct"/> is cancelled. Clicks before the
-    /// call do not count. Never fails on those ends; the icon is hidden in every case.
+    /// call do not count. Never fails on those ends; the icon is hidden once no other wait on this
+    /// object is pending.
     /// </summary>
     public async Task<ObservableEvent?> AwaitClickAsync(CancellationToken ct = default)
     {
         var own = disposableToken;
         if (own.IsCancellationRequested || ct.IsCancellationRequested) return null;
-        if (balloon.IsAlive()) balloon!.IsVisible = true;
         var result = new TaskCompletionSource<ObservableEvent?>(TaskCreationOptions.RunContinuationsAsynchronously);
         var clicks = new DisposableBag();
+        liveWaits++;
         try
         {
+            if (balloon.IsAlive()) balloon!.IsVisible = true;
             foreach (var trigger in eventTriggers)
             {
                 if (!trigger.IsAlive()) continue;
@@ -40,7 +46,7 @@ public class ObservableEvent : CommonViewBase
         finally
         {
             clicks.Dispose();
-            if (balloon.IsAlive()) balloon!.IsVisible = false;
+            if (--liveWaits == 0 && balloon.IsAlive()) balloon!.IsVisible = false;
         }
     }
 }
