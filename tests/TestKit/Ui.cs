@@ -36,6 +36,23 @@ public static class Ui
         return rt;
     }
 
+    /// <summary>A screen-filling template root: a backdrop of <paramref name="backdrop"/> and the component <typeparamref name="T"/> on it.</summary>
+    public static GameObject Screen<T>(string name, Color backdrop) where T : Component, new()
+    {
+        var root = Stretched(name);
+        root.GameObject.AddComponent<Image>().Color = backdrop;
+        root.GameObject.AddComponent<T>();
+        return root.GameObject;
+    }
+
+    /// <summary>Screen point of a rectangle's centre, with the canvases laid out.</summary>
+    public static Vector2 CentreOf(Component target)
+    {
+        Canvas.ForceUpdateCanvases();
+        var rect = target.Transform as RectTransform ?? throw new InvalidOperationException($"{target.GameObject.Name} is not on a canvas.");
+        return rect.WorldRect.Center;
+    }
+
     /// <summary>A child rectangle stretched by anchors with offsets, or a fixed size at the anchor when min == max.</summary>
     public static RectTransform Rect(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax,
         Vector2? offsetMin = null, Vector2? offsetMax = null, Vector2? size = null, Vector2? position = null)

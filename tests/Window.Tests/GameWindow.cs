@@ -133,13 +133,7 @@ internal sealed class GameWindow : IDisposable
         }
         finally
         {
-            DependencyContainer.ResetForTests();
-            CommonViewBaseExtentions.ResetForTests();
-            CommonViewExtentions.ResetForTests();
-            Quillmoor.Game.Models.Settings.ResetForTests();
-            SaveData.ResetForTests();
-            NativeService.ResetDataPathForTests();
-            ICryptPersistentDataExtentions.ResetForTests();
+            GameStatics.Reset();
             temp.Delete(recursive: true);
         }
     }

@@ -29,13 +29,7 @@ public sealed class SceneWindowTests : IDisposable
 
     public void Dispose()
     {
-        DependencyContainer.ResetForTests();
-        CommonViewBaseExtentions.ResetForTests();
-        CommonViewExtentions.ResetForTests();
-        Quillmoor.Game.Models.Settings.ResetForTests();
-        SaveData.ResetForTests();
-        NativeService.ResetDataPathForTests();
-        ICryptPersistentDataExtentions.ResetForTests();
+        GameStatics.Reset();
         temp.Delete(recursive: true);
     }
 

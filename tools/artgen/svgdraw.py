@@ -13,6 +13,16 @@ def fmt(v):
     return "0" if s in ("-0", "") else s
 
 
+def style(fill, stroke, width, opacity=None, extra=""):
+    """The paint attributes of a shape: no fill is "none", no stroke leaves the width out."""
+    s = f' fill="{fill or "none"}"'
+    if stroke:
+        s += f' stroke="{stroke}" stroke-width="{fmt(width)}"'
+    if opacity is not None:
+        s += f' opacity="{fmt(opacity)}"'
+    return s + extra
+
+
 def rot(point, deg, about=(0.0, 0.0)):
     """A point turned counterclockwise (y up) by deg about another point."""
     a = math.radians(deg)
@@ -39,13 +49,7 @@ class Drawing:
     def p(self, x, y):
         return f"{fmt(self.ox + x)},{fmt(self.oy - y)}"
 
-    def _style(self, fill, stroke, width, opacity=None, extra=""):
-        s = f' fill="{fill or "none"}"'
-        if stroke:
-            s += f' stroke="{stroke}" stroke-width="{fmt(width)}"'
-        if opacity is not None:
-            s += f' opacity="{fmt(opacity)}"'
-        return s + extra
+    _style = staticmethod(style)
 
     # Groups ------------------------------------------------------------------------------------
     @contextmanager

@@ -7,48 +7,22 @@ walk to. Strokes are in pixels (the ink line is 2.5 at 60 px a unit, as the cast
 
 import math
 import os
+import sys
+
+# The palette and the SVG basics are the cast's own, so sets and figures share one ink and one paint.
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "artgen"))
+from palette import PAPER, INK, VERMILION, INDIGO, MOSS, OCHRE, SAKURA, NIGHT, SKIN, SNOW, WOOD, WATER, GLOW  # noqa: E402
+from palette import mix, shade, light  # noqa: E402
+from svgdraw import LINE, FINE, fmt, style  # noqa: E402
 
 PPU = 60
-INK = "#3B2F2A"
-LINE = 2.5
-FINE = 1.6
 
-PAPER = "#F4ECDD"
-VERMILION = "#C8553D"
-INDIGO = "#2F4B7C"
-MOSS = "#6B8F47"
-OCHRE = "#D9A441"
-SAKURA = "#E8A5A5"
-NIGHT = "#1E2A44"
-SKIN = "#F2D2B6"
-SNOW = "#FAFAF7"
-WOOD = "#B07A45"
+# The sets' own colours.
 DARK_WOOD = "#6E4A30"
 STONE = "#A7A29A"
 EARTH = "#C9A77C"
 TATAMI = "#D8CB8E"
 SHOJI = "#FBF6EA"
-WATER = "#A9CFE0"
-GLOW = "#F2D45C"
-
-
-def mix(a, b, t):
-    pa = [int(a[i:i + 2], 16) for i in (1, 3, 5)]
-    pb = [int(b[i:i + 2], 16) for i in (1, 3, 5)]
-    return "#" + "".join(f"{round(x + (y - x) * t):02X}" for x, y in zip(pa, pb))
-
-
-def shade(c, t=0.18):
-    return mix(c, INK, t)
-
-
-def light(c, t=0.35):
-    return mix(c, SNOW, t)
-
-
-def fmt(v):
-    s = f"{v:.1f}".rstrip("0").rstrip(".")
-    return "0" if s in ("-0", "") else s
 
 
 class Picture:
@@ -67,13 +41,7 @@ class Picture:
     def p(self, pt):
         return f"{fmt(self.x(pt[0]))},{fmt(self.y(pt[1]))}"
 
-    def _style(self, fill, stroke, width, opacity=None, extra=""):
-        s = f' fill="{fill or "none"}"'
-        if stroke:
-            s += f' stroke="{stroke}" stroke-width="{fmt(width)}"'
-        if opacity is not None:
-            s += f' opacity="{fmt(opacity)}"'
-        return s + extra
+    _style = staticmethod(style)
 
     def new_id(self, prefix):
         self.ids += 1

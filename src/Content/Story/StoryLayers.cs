@@ -37,30 +37,32 @@ public static class StoryLayers
     {
         var skin = SkinMessages.Balloon(parent);
         var view = skin.Root.GameObject.AddComponent<MessageBaloon>();
-        view.canvasGroup = skin.CanvasGroup;
         view.group = skin.Group;
         view.square = skin.Square;
         view.tail = skin.Tail;
         view.tailGap = SkinSizes.BalloonGap;
-        view.promptImageGroup = skin.PromptImageGroup;
-        view.messageText = skin.MessageText;
-        view.messageEvent = Binding(skin.MessageText);
-        skin.TapTarget.OnPointerClickAsObservable().Subscribe(view, static (_, v) => v.OnTapped());
-        skin.Root.GameObject.SetActive(false);
-        return view;
+        return Wire(view, skin.CanvasGroup, skin.PromptImageGroup, skin.MessageText, skin.TapTarget);
     }
 
     private static Caption Caption(RectTransform parent)
     {
         var skin = SkinMessages.Caption(parent);
         var view = skin.Root.GameObject.AddComponent<Caption>();
-        view.canvasGroup = skin.CanvasGroup;
         view.backgroundImage = skin.BackgroundImage;
-        view.promptImageGroup = skin.PromptImageGroup;
-        view.messageText = skin.MessageText;
-        view.messageEvent = Binding(skin.MessageText);
-        skin.TapTarget.OnPointerClickAsObservable().Subscribe(view, static (_, v) => v.OnTapped());
-        skin.Root.GameObject.SetActive(false);
+        return Wire(view, skin.CanvasGroup, skin.PromptImageGroup, skin.MessageText, skin.TapTarget);
+    }
+
+    // The parts every message view has: its fade, prompt and text, and the area whose taps advance
+    // it. The view starts hidden.
+    private static T Wire<T>(T view, CanvasGroup fade, GameObject prompt, TextLabel text, Image tapTarget)
+        where T : MessageViewBase
+    {
+        view.canvasGroup = fade;
+        view.promptImageGroup = prompt;
+        view.messageText = text;
+        view.messageEvent = Binding(text);
+        tapTarget.OnPointerClickAsObservable().Subscribe(view, static (_, v) => v.OnTapped());
+        view.GameObject.SetActive(false);
         return view;
     }
 

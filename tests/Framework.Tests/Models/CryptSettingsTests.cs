@@ -1,4 +1,4 @@
-using Quillmoor.Mobile.Tests.Support;
+using Quillmoor.TestKit;
 
 namespace Quillmoor.Mobile.Tests.Models;
 

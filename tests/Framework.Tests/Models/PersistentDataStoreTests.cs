@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using MemoryPack;
 using Quillmoor.Mobile.Tests.Support;
+using Quillmoor.TestKit;
 
 namespace Quillmoor.Mobile.Tests.Models;
 

@@ -1,5 +1,6 @@
 using MemoryPack;
 using Quillmoor.Mobile.Tests.Support;
+using Quillmoor.TestKit;
 
 namespace Quillmoor.Mobile.Tests.Models;
 
@@ -8,21 +9,10 @@ public class RecordLayoutTests
     [Fact]
     public void A_timestamp_is_utc_ticks_then_offset_minutes_then_six_zero_bytes()
     {
-        // 12:00 local time at UTC+9 on 2024-05-01 is 03:00 UTC: 638501292000000000 ticks, offset 540.
-        var record = new SlotRecord { Id = 1, Timestamp = new DateTimeOffset(2024, 5, 1, 12, 0, 0, TimeSpan.FromHours(9)), Progress = 1 };
+        var record = new SlotRecord { Id = 1, Timestamp = RecordBytes.NoonTokyo, Progress = 1 };
         var bytes = MemoryPackSerializer.Serialize(record);
 
-        byte[] expected =
-        [
-            0x04,
-            0x01, 0x00, 0x00, 0x00,
-            0x00, 0xB8, 0x49, 0xCA, 0x8A, 0x69, 0xDC, 0x08,
-            0x1C, 0x02,
-            0x00, 0x00, 0x00, 0x00, 0x00, 0x00,
-            0x01, 0x00, 0x00, 0x00,
-            0x00, 0x00, 0x00, 0x00,
-        ];
-        Assert.Equal(expected, bytes);
+        Assert.Equal(RecordBytes.SlotAtNoonTokyo(), bytes);
 
         var back = MemoryPackSerializer.Deserialize<SlotRecord>(bytes)!;
         Assert.Equal(record.Timestamp, back.Timestamp);
@@ -45,19 +35,7 @@ public class RecordLayoutTests
     public void A_settings_record_stores_the_base_members_first_in_declaration_order()
     {
         var settings = new SpeedSettings { Language = "ja", IsPersonalizable = true };
-        byte[] expected =
-        [
-            0x08,
-            0xFD, 0xFF, 0xFF, 0xFF, 0x02, 0x00, 0x00, 0x00, 0x6A, 0x61,
-            0x01, 0x01,
-            0x00,
-            0x00,
-            0x08, 0x00, 0x00, 0x00,
-            0x00,
-            0x08, 0x00, 0x00, 0x00,
-            0x64, 0x00, 0x00, 0x00,
-        ];
-        Assert.Equal(expected, MemoryPackSerializer.Serialize(settings));
+        Assert.Equal(RecordBytes.DefaultSettingsJa(), MemoryPackSerializer.Serialize(settings));
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 using System.Reflection;
-using Quillmoor.Mobile.Tests.Support;
+using Quillmoor.TestKit;
 
 [assembly: AssemblyMetadata(Quillmoor.Mobile.BuildInfo.ApplicationIdKey, "com.quillmoor.test")]
 [assembly: AssemblyMetadata(Quillmoor.Mobile.BuildInfo.BuildNumberKey, "42")]

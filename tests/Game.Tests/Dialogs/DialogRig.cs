@@ -11,6 +11,7 @@ using Quillmoor.Game.Enums;
 using Quillmoor.Game.Models;
 using Quillmoor.Game.Views.Pages;
 using Quillmoor.Mobile;
+using Quillmoor.TestKit;
 using static Quillmoor.TestKit.Ui;
 
 namespace Quillmoor.Game.Tests.Dialogs;
@@ -93,28 +94,15 @@ public sealed class DialogRig : IDisposable
         ?? throw new InvalidOperationException($"No {typeof(T).Name} on top.");
 
     /// <summary>Taps the centre of a rectangle, with the canvases laid out.</summary>
-    public void Tap(Component target)
-    {
-        Host.Tap(CentreOf(target));
-    }
+    public void Tap(Component target) => Host.Tap(CentreOf(target));
 
-    public Vector2 CentreOf(Component target)
-    {
-        Canvas.ForceUpdateCanvases();
-        return target.RectTransform().WorldRect.Center;
-    }
+    public Vector2 CentreOf(Component target) => Ui.CentreOf(target);
 
     public string Text(string key) => LocalizationSettings.Of(Host.Runtime).GetString(AssetManagerBase.StringTable, key);
 
     public void Dispose() => Host.Dispose();
 
-    private static GameObject Page<T>(string name) where T : NavigatableBase, new()
-    {
-        var root = Stretched(name);
-        root.GameObject.AddComponent<Image>().Color = SkinColors.Paper;
-        root.GameObject.AddComponent<T>();
-        return root.GameObject;
-    }
+    private static GameObject Page<T>(string name) where T : NavigatableBase, new() => Screen<T>(name, SkinColors.Paper);
 
     private void BuildScene()
     {
@@ -174,10 +162,4 @@ public sealed class RecordingOpener : IUrlOpener
         Opened.Add(address);
         return true;
     }
-}
-
-internal static class ComponentRects
-{
-    public static RectTransform RectTransform(this Component component) =>
-        component.Transform as RectTransform ?? throw new InvalidOperationException("Not on a canvas.");
 }

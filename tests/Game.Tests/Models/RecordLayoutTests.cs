@@ -1,26 +1,17 @@
 using MemoryPack;
 using Quillmoor.Game.Models;
+using Quillmoor.TestKit;
 
 namespace Quillmoor.Game.Tests.Models;
 
 /// <summary>The byte layouts of the settings and save records, as the serializer writes and reads them.</summary>
 public class RecordLayoutTests
 {
-    // 12:00 local time at UTC+9 on 2024-05-01 is 03:00 UTC: 638501292000000000 ticks, offset 540.
-    private static readonly DateTimeOffset NoonTokyo = new(2024, 5, 1, 12, 0, 0, TimeSpan.FromHours(9));
-
-    private static readonly byte[] DefaultSettingsJa =
-    [
-        0x08,
-        0xFD, 0xFF, 0xFF, 0xFF, 0x02, 0x00, 0x00, 0x00, 0x6A, 0x61,
-        0x01, 0x01, 0x00, 0x00, 0x08, 0x00, 0x00, 0x00, 0x00, 0x08, 0x00, 0x00, 0x00, 0x64, 0x00, 0x00, 0x00,
-    ];
-
     [Fact]
     public void Default_settings_with_ja_and_consent_are_exactly_the_28_bytes_and_read_back_equal()
     {
         var bytes = MemoryPackSerializer.Serialize(new Settings { Language = "ja", IsPersonalizable = true });
-        Assert.Equal(DefaultSettingsJa, bytes);
+        Assert.Equal(RecordBytes.DefaultSettingsJa(), bytes);
 
         var back = MemoryPackSerializer.Deserialize<Settings>(bytes)!;
         Assert.Equal(("ja", (bool?)true, false, false, 8, false, 8, 100),
@@ -44,7 +35,7 @@ public class RecordLayoutTests
     public void Members_a_shorter_settings_record_lacks_read_as_zero_not_as_the_defaults()
     {
         // Count 7: no message speed.
-        var seven = DefaultSettingsJa[..^4];
+        var seven = RecordBytes.DefaultSettingsJa()[..^4];
         seven[0] = 7;
         var shorter = MemoryPackSerializer.Deserialize<Settings>(seven)!;
         Assert.Equal(("ja", 8, 8, 0), (shorter.Language, shorter.BGMVolume, shorter.SEVolume, shorter.MessageSpeed));
@@ -58,21 +49,11 @@ public class RecordLayoutTests
     [Fact]
     public void A_new_games_save_record_is_29_bytes_with_the_timestamp_as_utc_ticks_and_offset_minutes()
     {
-        var bytes = MemoryPackSerializer.Serialize(new SaveData(1, NoonTokyo, ProgressType.Started, []));
-        byte[] expected =
-        [
-            0x04,
-            0x01, 0x00, 0x00, 0x00,
-            0x00, 0xB8, 0x49, 0xCA, 0x8A, 0x69, 0xDC, 0x08,
-            0x1C, 0x02,
-            0x00, 0x00, 0x00, 0x00, 0x00, 0x00,
-            0x01, 0x00, 0x00, 0x00,
-            0x00, 0x00, 0x00, 0x00,
-        ];
-        Assert.Equal(expected, bytes);
+        var bytes = MemoryPackSerializer.Serialize(new SaveData(1, RecordBytes.NoonTokyo, ProgressType.Started, []));
+        Assert.Equal(RecordBytes.SlotAtNoonTokyo(), bytes);
 
         var back = MemoryPackSerializer.Deserialize<SaveData>(bytes)!;
-        Assert.Equal(NoonTokyo, back.Timestamp);
+        Assert.Equal(RecordBytes.NoonTokyo, back.Timestamp);
         Assert.Equal(TimeSpan.FromHours(9), back.Timestamp.Offset);
         Assert.Equal(ProgressType.Started, back.Progress);
         Assert.False(back.IsEmpty);
@@ -84,7 +65,7 @@ public class RecordLayoutTests
     [InlineData(new[] { 5, 6 }, new byte[] { 0x02, 0x00, 0x00, 0x00, 0x05, 0x00, 0x00, 0x00, 0x06, 0x00, 0x00, 0x00 })]
     public void The_item_list_is_a_count_then_ids_and_absent_stays_apart_from_empty(int[]? items, byte[] tail)
     {
-        var bytes = MemoryPackSerializer.Serialize(new SaveData(1, NoonTokyo, ProgressType.Road, items));
+        var bytes = MemoryPackSerializer.Serialize(new SaveData(1, RecordBytes.NoonTokyo, ProgressType.Road, items));
         Assert.Equal(tail, bytes[25..]);
         Assert.Equal(items, MemoryPackSerializer.Deserialize<SaveData>(bytes)!.Items);
     }
@@ -101,16 +82,16 @@ public class RecordLayoutTests
     [Fact]
     public void A_member_count_above_the_records_own_or_a_header_past_the_end_fails_to_decode()
     {
-        var settings = (byte[])DefaultSettingsJa.Clone();
+        var settings = RecordBytes.DefaultSettingsJa();
         settings[0] = 9;
         Assert.Throws<MemoryPackSerializationException>(() => MemoryPackSerializer.Deserialize<Settings>(settings));
 
-        var save = MemoryPackSerializer.Serialize(new SaveData(1, NoonTokyo, ProgressType.Started, []));
+        var save = MemoryPackSerializer.Serialize(new SaveData(1, RecordBytes.NoonTokyo, ProgressType.Started, []));
         save[0] = 5;
         Assert.Throws<MemoryPackSerializationException>(() => MemoryPackSerializer.Deserialize<SaveData>(save));
 
         // An item list that promises more ids than the file holds.
-        var truncated = MemoryPackSerializer.Serialize(new SaveData(1, NoonTokyo, ProgressType.Started, [1, 2]))[..^4];
+        var truncated = MemoryPackSerializer.Serialize(new SaveData(1, RecordBytes.NoonTokyo, ProgressType.Started, [1, 2]))[..^4];
         Assert.Throws<MemoryPackSerializationException>(() => MemoryPackSerializer.Deserialize<SaveData>(truncated));
     }
 }

@@ -2,29 +2,17 @@ using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Game.Enums;
 using Quillmoor.Game.Tests.Story.Support;
-using Quillmoor.Game.Tests.Support;
 using Quillmoor.Game.Views.Characters;
 using Quillmoor.Game.Views.Maps;
 
 namespace Quillmoor.Game.Tests.Story;
 
 /// <summary>The cast: each kind's anchor height and voice, and the animator parameters its actions leave.</summary>
-public sealed class CastTests : CleanGame
+public sealed class CastTests : StoryTestBase
 {
-    private readonly StoryRig rig;
     private readonly MapBase map;
 
-    public CastTests()
-    {
-        rig = new StoryRig();
-        map = rig.PlaceMap<TestMap2d>();
-    }
-
-    public override void Dispose()
-    {
-        rig.Dispose();
-        base.Dispose();
-    }
+    public CastTests() => map = rig.PlaceMap<TestMap2d>();
 
     private Character Add(Type kind)
     {

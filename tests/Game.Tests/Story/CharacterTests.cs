@@ -1,24 +1,13 @@
 using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Game.Tests.Story.Support;
-using Quillmoor.Game.Tests.Support;
 using Quillmoor.Game.Views.Characters;
 
 namespace Quillmoor.Game.Tests.Story;
 
 /// <summary>Characters: straight walks, paths in grid legs, turns and facing, animation waits, and their end with the figure.</summary>
-public sealed class CharacterTests : CleanGame
+public sealed class CharacterTests : StoryTestBase
 {
-    private readonly StoryRig rig;
-
-    public CharacterTests() => rig = new StoryRig();
-
-    public override void Dispose()
-    {
-        rig.Dispose();
-        base.Dispose();
-    }
-
     private HeadlessHost Host => rig.Host;
 
     private T Figure<T>(Vector3 at, bool is3d = false) where T : Character, new()

@@ -3,24 +3,13 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.Enums;
 using Quillmoor.Game.Models;
 using Quillmoor.Game.Tests.Story.Support;
-using Quillmoor.Game.Tests.Support;
 using Quillmoor.Game.Views.Maps;
 
 namespace Quillmoor.Game.Tests.Story;
 
 /// <summary>The map life cycle: start before script, quiet and loud ends, the title map's cover, what a bare map offers.</summary>
-public sealed class MapTests : CleanGame
+public sealed class MapTests : StoryTestBase
 {
-    private readonly StoryRig rig;
-
-    public MapTests() => rig = new StoryRig();
-
-    public override void Dispose()
-    {
-        rig.Dispose();
-        base.Dispose();
-    }
-
     private HeadlessHost Host => rig.Host;
 
     [Theory]

@@ -3,26 +3,15 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Enums;
 using Quillmoor.Game.Tests.Story.Support;
-using Quillmoor.Game.Tests.Support;
 using Quillmoor.Game.Views;
 using Quillmoor.Game.Views.Characters;
 
 namespace Quillmoor.Game.Tests.Story;
 
 /// <summary>Speech balloons and captions: the typing pace and voice, the two taps, where a balloon points.</summary>
-public sealed class MessageTests : CleanGame
+public sealed class MessageTests : StoryTestBase
 {
     private const double Frame = 1.0 / 30;
-    private readonly StoryRig rig;
-
-    // After the clean base: the rig registers the services.
-    public MessageTests() => rig = new StoryRig();
-
-    public override void Dispose()
-    {
-        rig.Dispose();
-        base.Dispose();
-    }
 
     private (TestMap2d Map, Ohme Ohme) Scene2d(Vector3? at = null)
     {

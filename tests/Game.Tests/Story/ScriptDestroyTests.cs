@@ -5,25 +5,14 @@ using Quillmoor.Engine.UI.Events;
 using Quillmoor.Game.Enums;
 using Quillmoor.Game.Models;
 using Quillmoor.Game.Tests.Story.Support;
-using Quillmoor.Game.Tests.Support;
 using Quillmoor.Game.Views.Characters;
 using Quillmoor.Game.Views.Maps;
 
 namespace Quillmoor.Game.Tests.Story;
 
 /// <summary>A map destroyed while its script waits: whatever the wait, the script ends quietly there.</summary>
-public sealed class ScriptDestroyTests : CleanGame
+public sealed class ScriptDestroyTests : StoryTestBase
 {
-    private readonly StoryRig rig;
-
-    public ScriptDestroyTests() => rig = new StoryRig();
-
-    public override void Dispose()
-    {
-        rig.Dispose();
-        base.Dispose();
-    }
-
     /// <summary>A scene with Ohme, a tappable lantern and a load the test finishes by hand.</summary>
     private sealed record Stage(TestMap2d Map, Ohme Ohme, ObservableEvent Lantern, TaskCompletionSource SlowLoad);
 

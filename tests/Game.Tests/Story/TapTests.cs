@@ -5,28 +5,15 @@ using Quillmoor.Engine.Input;
 using Quillmoor.Engine.UI.Events;
 using Quillmoor.Game.Models;
 using Quillmoor.Game.Tests.Story.Support;
-using Quillmoor.Game.Tests.Support;
 using Quillmoor.Game.Views.Characters;
 using Quillmoor.Game.Views.Maps;
 
 namespace Quillmoor.Game.Tests.Story;
 
 /// <summary>Tapping the scene: tappable things with their hint icons, the tap loop, and the ground-tap marker.</summary>
-public sealed class TapTests : CleanGame
+public sealed class TapTests : StoryTestBase
 {
-    private readonly StoryRig rig;
-
-    public TapTests()
-    {
-        rig = new StoryRig();
-        rig.Map2dCamera.GameObject.AddComponent<Physics2DRaycaster>();
-    }
-
-    public override void Dispose()
-    {
-        rig.Dispose();
-        base.Dispose();
-    }
+    public TapTests() => rig.Map2dCamera.GameObject.AddComponent<Physics2DRaycaster>();
 
     private HeadlessHost Host => rig.Host;
 

@@ -1,5 +1,6 @@
 using Quillmoor.Game.Models;
 using Quillmoor.Mobile;
+using Quillmoor.TestKit;
 
 namespace Quillmoor.Game.Tests.Support;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoor.Content.Localization;
 using Quillmoor.Content.Pages;
+using Quillmoor.TestKit;
 using static Quillmoor.TestKit.Ui;
 using Quillmoor.Content.Scenes;
 using Quillmoor.Engine;
@@ -140,11 +141,7 @@ public sealed class ShellRig : IDisposable
     }
 
     /// <summary>Screen point of a rectangle's centre, with the canvases laid out.</summary>
-    public Vector2 CentreOf(Component c)
-    {
-        Canvas.ForceUpdateCanvases();
-        return ((RectTransform)c.Transform).WorldRect.Center;
-    }
+    public Vector2 CentreOf(Component c) => Ui.CentreOf(c);
 
     public void Tap(Component c) => Host.Tap(CentreOf(c));
 
@@ -170,13 +167,7 @@ public sealed class ShellRig : IDisposable
         }
     }
 
-    private static GameObject Dialog<T>(string name) where T : Component, new()
-    {
-        var root = Stretched(name);
-        root.GameObject.AddComponent<Image>().Color = Color.Clear;
-        root.GameObject.AddComponent<T>();
-        return root.GameObject;
-    }
+    private static GameObject Dialog<T>(string name) where T : Component, new() => Screen<T>(name, Color.Clear);
 
     private static AudioClip Tone(string name, double seconds) =>
         new(name, new short[(int)(seconds * 8000)], 8000);

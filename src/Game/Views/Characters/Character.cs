@@ -120,7 +120,21 @@ public class Character : CommonViewBase
     public virtual void LookAt(Transform? target = null) => lookAtTarget = target;
 
     /// <summary>Turns to facing (x, y) and shows it at once, also while paused; with <paramref name="motion"/> one frame later.</summary>
-    public virtual Task TurnAsync(int x, int y, bool motion = false)
+    public virtual Task TurnAsync(int x, int y, bool motion = false) => TurnCoreAsync(x, y, motion);
+
+    /// <summary>
+    /// The turn of the kinds that stand still to turn: clears "talk" and "walk" (and
+    /// <paramref name="alsoOff"/>, if given) before the base turn.
+    /// </summary>
+    protected Task TurnStandingAsync(int x, int y, bool motion, string? alsoOff = null)
+    {
+        animator?.SetBool("talk", false);
+        animator?.SetBool("walk", false);
+        if (alsoOff is not null) animator?.SetBool(alsoOff, false);
+        return TurnCoreAsync(x, y, motion);
+    }
+
+    private Task TurnCoreAsync(int x, int y, bool motion)
     {
         SetFacing(x, y);
         currentDirection = (x, y);
@@ -139,6 +153,20 @@ public class Character : CommonViewBase
     }
 
     public virtual void Talk(bool isTalking = true) => animator?.SetBool("talk", isTalking);
+
+    /// <summary>The talk of the kinds that move only while they talk: playing through the line, frozen after it.</summary>
+    protected void TalkMovingOnlyThen(bool isTalking)
+    {
+        animator?.SetFloat(Multiplier, isTalking ? 1f : 0f);
+        animator?.SetBool("talk", isTalking);
+    }
+
+    /// <summary>Resumes the animation, then sets the animator boolean <paramref name="flag"/>.</summary>
+    protected void ResumeAnd(string flag, bool value)
+    {
+        ResumeAnimation();
+        animator?.SetBool(flag, value);
+    }
 
     /// <summary>
     /// Plans a path with the agent and walks it corner by corner: a leg along x, then y, then z, each of

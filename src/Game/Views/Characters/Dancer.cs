@@ -9,16 +9,7 @@ public class Dancer : Character
         Height = 1.5f;
     }
 
-    public override Task TurnAsync(int x, int y, bool motion = false)
-    {
-        animator?.SetBool("talk", false);
-        animator?.SetBool("walk", false);
-        return base.TurnAsync(x, y, motion);
-    }
+    public override Task TurnAsync(int x, int y, bool motion = false) => TurnStandingAsync(x, y, motion);
 
-    public override void Talk(bool isTalking = true)
-    {
-        animator?.SetFloat(Multiplier, isTalking ? 1f : 0f);
-        animator?.SetBool("talk", isTalking);
-    }
+    public override void Talk(bool isTalking = true) => TalkMovingOnlyThen(isTalking);
 }

@@ -13,11 +13,7 @@ public class Kitten : Character
         Height = 1.0f;
     }
 
-    public override void Talk(bool isTalking = true)
-    {
-        ResumeAnimation();
-        animator?.SetBool("talk", isTalking);
-    }
+    public override void Talk(bool isTalking = true) => ResumeAnd("talk", isTalking);
 
     public Task WalkAsync(int x, int y, float speed = 3f) => StraightWalkAsync(x, y, speed);
 

@@ -14,18 +14,9 @@ public class Ohme : Character
         Height = 1.5f;
     }
 
-    public override Task TurnAsync(int x, int y, bool motion = false)
-    {
-        animator?.SetBool("talk", false);
-        animator?.SetBool("walk", false);
-        return base.TurnAsync(x, y, motion);
-    }
+    public override Task TurnAsync(int x, int y, bool motion = false) => TurnStandingAsync(x, y, motion);
 
-    public override void Talk(bool isTalking = true)
-    {
-        ResumeAnimation();
-        animator?.SetBool("talk", isTalking);
-    }
+    public override void Talk(bool isTalking = true) => ResumeAnd("talk", isTalking);
 
     /// <summary>Walks the path with "walk" on; scripts clear it afterwards.</summary>
     public override Task NavigateAsync(Vector3 destination, float speed = 3f)
@@ -124,11 +115,5 @@ public class Ohme : Character
     {
         ResumeAnimation();
         return AnimationWithWaitAsync("knock");
-    }
-
-    private void ResumeAnd(string flag, bool value)
-    {
-        ResumeAnimation();
-        animator?.SetBool(flag, value);
     }
 }

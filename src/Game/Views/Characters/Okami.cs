@@ -14,19 +14,12 @@ public class Okami : Character
         Height = 1.5f;
     }
 
-    public override Task TurnAsync(int x, int y, bool motion = false)
-    {
-        animator?.SetBool("talk", false);
-        animator?.SetBool("walk", false);
-        animator?.SetBool("think", false);
-        return base.TurnAsync(x, y, motion);
-    }
+    public override Task TurnAsync(int x, int y, bool motion = false) => TurnStandingAsync(x, y, motion, "think");
 
     public override void Talk(bool isTalking = true)
     {
         if (isTalking && animator is not null && animator.GetBool("think")) return;
-        animator?.SetFloat(Multiplier, isTalking ? 1f : 0f);
-        animator?.SetBool("talk", isTalking);
+        TalkMovingOnlyThen(isTalking);
     }
 
     /// <summary>Walks the path with "walk" on; scripts clear it afterwards.</summary>

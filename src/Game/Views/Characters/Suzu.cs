@@ -14,11 +14,7 @@ public class Suzu : Character
         Height = 1.0f;
     }
 
-    public override void Talk(bool isTalking = true)
-    {
-        ResumeAnimation();
-        animator?.SetBool("talk", isTalking);
-    }
+    public override void Talk(bool isTalking = true) => ResumeAnd("talk", isTalking);
 
     public override async Task NavigateAsync(Vector3 destination, float speed = 3f)
     {
