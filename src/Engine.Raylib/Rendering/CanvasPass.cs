@@ -27,17 +27,26 @@ public sealed class CanvasPass : IRenderPass
         Rl.Rlgl.SetBlendMode(Rl.BlendMode.AlphaPremultiply);
         try
         {
+            commands.Clear();
             foreach (var canvas in canvases)
             {
-                commands.Clear();
+                int before = commands.Count;
                 try { canvas.CollectDrawCommands(commands); }
                 catch (Exception ex)
                 {
                     runtime.Report(ex);
-                    continue;
+                    commands.RemoveRange(before, commands.Count - before);
                 }
-                foreach (var c in commands) DrawCommand(c, context);
             }
+            // An opaque rectangle over the whole window hides all drawn before it: it becomes a clear,
+            // which a software rasteriser does for a fraction of a blended full-window quad.
+            int first = LastCover(context);
+            if (first >= 0)
+            {
+                Rl.Rlgl.DrawRenderBatchActive();
+                Rl.Raylib.ClearBackground(RenderContext.ToRaylibPremultiplied(commands[first].Color));
+            }
+            for (int i = first + 1; i < commands.Count; i++) DrawCommand(commands[i], context);
         }
         finally
         {
@@ -46,6 +55,21 @@ public sealed class CanvasPass : IRenderPass
             Rl.Rlgl.DrawRenderBatchActive();
             Rl.Rlgl.SetBlendMode(Rl.BlendMode.Alpha);
         }
+    }
+
+    private int LastCover(RenderContext context)
+    {
+        for (int i = commands.Count - 1; i >= 0; i--)
+        {
+            var c = commands[i];
+            if (c.Kind != UIDrawKind.Rect || c.Clip is not null || c.Rotation != 0) continue;
+            if (RenderContext.ToRaylibPremultiplied(c.Color).A != 255) continue;
+            var half = c.Size / 2;
+            if (c.Center.X - half.X <= 0 && c.Center.Y - half.Y <= 0
+                && c.Center.X + half.X >= context.Width && c.Center.Y + half.Y >= context.Height)
+                return i;
+        }
+        return -1;
     }
 
     private void DrawCommand(in UIDrawCommand c, RenderContext context)
