@@ -50,6 +50,9 @@ public sealed class GameScreensWindowTests
         title.OnNewGameButtonClicked().Forget();
         game.RunUntil(() => navigator.Current is GamePage && !navigator.Transition!.InTransition, 400, "game page");
         var page = (GamePage)navigator.Current!;
+        // The page's own controls are the subject here: the first scene's story is stopped before it speaks.
+        (game.Model.CurrentMap as Quillmoor.Game.Views.Maps.MapBase)?.CancelScript();
+        game.Frames(2);
         game.Model.ChangeItems([Items.Katsuo, Items.Rice]);
         var answer = page.SelectAsync(["Yes", "No"], CancellationToken.None);
         game.Frames(5);
