@@ -35,8 +35,8 @@ ensure_japanese_font() {
 }
 
 ensure_xvfb() {
-  have xvfb-run && have xauth && return 0
-  apt_install xvfb xauth libgl1 libegl1 && have xvfb-run && return 0
-  echo "setup: the window tests need a virtual display; install it, e.g. 'sudo apt-get install xvfb xauth'." >&2
+  have xvfb-run && have xauth && have xdotool && have xwd && return 0
+  apt_install xvfb xauth libgl1 libegl1 libx11-6 xdotool x11-apps && have xvfb-run && have xdotool && have xwd && return 0
+  echo "setup: the window tests need a virtual display and X input; install them, e.g. 'sudo apt-get install xvfb xauth xdotool x11-apps'." >&2
   return 1
 }

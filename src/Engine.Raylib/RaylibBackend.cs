@@ -28,6 +28,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private bool focusSeen;
     private string? screenshotPath;
     private bool disposed;
+    private bool closeRequested;
 
     /// <param name="fonts">The font cache, when its atlases were started before the window (see <see cref="FontCache.Prepare"/>).</param>
     public RaylibBackend(RaylibOptions options, FontCache? fonts = null)
@@ -104,7 +105,12 @@ public sealed class RaylibBackend : IPlatformBackend
         }
     }
 
-    public bool CloseRequested => Rl.Raylib.WindowShouldClose();
+    /// <summary>
+    /// True once the window was asked to close. Raylib clears its flag at every event poll, and the
+    /// clock polls many times between frames, so the request is latched here or the close button
+    /// would be lost.
+    /// </summary>
+    public bool CloseRequested => closeRequested |= Rl.Raylib.WindowShouldClose();
 
     public IAudioDevice Audio { get; set; }
 
@@ -153,6 +159,7 @@ public sealed class RaylibBackend : IPlatformBackend
     {
         pointer.Observe(Rl.Raylib.IsMouseButtonDown(Rl.MouseButton.Left), MousePosition());
         wheel += Rl.Raylib.GetMouseWheelMove();
+        closeRequested |= Rl.Raylib.WindowShouldClose();
     }
 
     private Vector2 MousePosition()
