@@ -24,7 +24,11 @@ require_dotnet() {
 }
 
 japanese_font_present() {
-  have fc-match && fc-match -s ':lang=ja' file lang 2>/dev/null | grep -qE 'lang=([^:]*\|)?ja(\||:|$)'
+  # Read the whole list first: grep -q stops early, and under pipefail fc-match's broken pipe would
+  # count as no font.
+  local fonts
+  have fc-match && fonts=$(fc-match -s ':lang=ja' file lang 2>/dev/null) &&
+    grep -qE 'lang=([^:]*\|)?ja(\||:|$)' <<<"$fonts"
 }
 
 ensure_japanese_font() {
