@@ -15,13 +15,14 @@ s = Picture(-15, 0, 30, 12)
 sky = s.gradient([(0, mix(NIGHT, INK, 0.35)), (0.6, NIGHT), (1, mix(INDIGO, NIGHT, 0.3))])
 s.rect(-15, 0, 15, 12, sky, None)
 for _ in range(90):
-    x, y = random.uniform(-14.8, 14.8), random.uniform(3.0, 11.8)
+    x, y = random.uniform(-14.8, 14.8), random.uniform(3.8, 11.8)
     s.circle(x, y, random.choice((0.03, 0.04, 0.06)), SNOW, None, opacity=random.uniform(0.4, 0.9))
 halo = s.radial([(0, light(GLOW, 0.6), 0.55), (0.4, light(GLOW, 0.5), 0.18), (1, light(GLOW, 0.5), 0)])
-s.circle(3.2, 8.6, 3.2, halo, None)
-s.circle(3.2, 8.6, 1.1, light(GLOW, 0.72), INK, LINE)
-s.circle(2.8, 8.9, 0.18, light(GLOW, 0.55), None)
-s.circle(3.6, 8.3, 0.26, light(GLOW, 0.55), None)
+# Low over the hills, where the window's view meets the sky.
+s.circle(2.0, 5.0, 1.7, halo, None)
+s.circle(2.0, 5.0, 0.55, light(GLOW, 0.72), INK, LINE)
+s.circle(1.8, 5.15, 0.1, light(GLOW, 0.55), None)
+s.circle(2.2, 4.85, 0.14, light(GLOW, 0.55), None)
 s.blob([(-15, 0), (-15, 2.6), (-10, 3.6), (-5, 2.8), (0, 3.4), (6, 2.6), (11, 3.5), (15, 2.8), (15, 0)], mix(INDIGO, INK, 0.45), None)
 s.blob([(-15, 0), (-15, 1.5), (-8, 2.1), (-2, 1.6), (5, 2.0), (12, 1.5), (15, 1.8), (15, 0)], mix(INDIGO, INK, 0.6), None)
 s.save(out("Map21", "sky"))
@@ -80,16 +81,16 @@ l.rect(0.18, 1.23, 0.42, 1.3, INK, None)
 l.circle(0.3, 1.6, 0.07, VERMILION, None)
 l.save(out("Map21", "lantern"))
 
-# Paper screens of the far wing, lit from within.
-sh = Picture(-1, 0, 2, 1.9)
-sh.rect(-0.98, 0.02, 0.98, 1.88, light(GLOW, 0.35), INK, LINE)
+# Low paper screens of the far wing, lit from within; kept low so the captions read over the dark roof.
+sh = Picture(-1, 0, 2, 1.1)
+sh.rect(-0.98, 0.02, 0.98, 1.08, mix(mix(GLOW, OCHRE, 0.3), NIGHT, 0.45), INK, LINE)
 for k in range(1, 4):
-    sh.line([(-0.98 + 1.96 * k / 4, 0.02), (-0.98 + 1.96 * k / 4, 1.88)], DARK_WOOD, 2)
-for k in range(1, 5):
-    sh.line([(-0.98, 0.02 + 1.86 * k / 5), (0.98, 0.02 + 1.86 * k / 5)], DARK_WOOD, 2)
+    sh.line([(-0.98 + 1.96 * k / 4, 0.02), (-0.98 + 1.96 * k / 4, 1.08)], DARK_WOOD, 2)
+for k in range(1, 3):
+    sh.line([(-0.98, 0.02 + 1.06 * k / 3), (0.98, 0.02 + 1.06 * k / 3)], DARK_WOOD, 2)
 # A cat's shadow on one panel, as the house's cats watch too.
-sh.blob([(0.2, 0.05), (0.18, 0.5), (0.3, 0.75), (0.25, 0.95), (0.32, 1.05), (0.4, 0.95), (0.5, 0.95), (0.58, 1.05), (0.6, 0.9),
-         (0.55, 0.75), (0.65, 0.5), (0.62, 0.05)], mix(INK, GLOW, 0.25), None, opacity=0.55)
+sh.blob([(0.2, 0.05), (0.18, 0.4), (0.3, 0.6), (0.25, 0.78), (0.32, 0.86), (0.4, 0.78), (0.5, 0.78), (0.58, 0.86), (0.6, 0.74),
+         (0.55, 0.6), (0.65, 0.4), (0.62, 0.05)], mix(INK, GLOW, 0.25), None, opacity=0.55)
 sh.save(out("Map21", "shoji"))
 
 # Grass tufts for the dark lawn.

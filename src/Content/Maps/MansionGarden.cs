@@ -76,16 +76,16 @@ public static class MansionGarden
 
     private static void FarWing(MapSetBuilder set)
     {
-        set.Piece("WingWall", PrimitiveShape.Box, new Vector3(0, 1.9f, -5.5f), new Vector3(18, 3.8f, 3), DarkWood.Shade(0.3f));
+        set.Piece("WingWall", PrimitiveShape.Box, new Vector3(0, 1.0f, -5.5f), new Vector3(18, 2.0f, 3), DarkWood.Shade(0.3f));
         set.Piece("WingFoot", PrimitiveShape.Box, new Vector3(0, 0.3f, -7.05f), new Vector3(18, 0.6f, 0.1f), DarkWood.Shade(0.55f));
-        var roof = set.Node("Roof", new Vector3(0, 3.4f, -7.4f)).Transform;
+        var roof = set.Node("Roof", new Vector3(0, 1.95f, -7.4f)).Transform;
         roof.LocalEulerAngles = new Vector3(-24, 0, 0);
         set.Piece("Tiles", PrimitiveShape.Box, new Vector3(0, 0, 1.9f), new Vector3(19, 0.2f, 3.9f), RoofTile.Shade(0.35f), parent: roof);
         set.Piece("Eave", PrimitiveShape.Box, new Vector3(0, -0.02f, 0.02f), new Vector3(19.2f, 0.22f, 0.22f), DarkWood.Shade(0.5f), parent: roof);
         foreach (float x in new[] { -6.2f, -3.1f, 0f, 3.1f, 6.2f })
-            set.Piece($"Post{x}", PrimitiveShape.Box, new Vector3(x, 1.7f, -7.1f), new Vector3(0.18f, 3.4f, 0.18f), DarkWood.Shade(0.45f));
+            set.Piece($"Post{x}", PrimitiveShape.Box, new Vector3(x, 1.0f, -7.1f), new Vector3(0.18f, 2.0f, 0.18f), DarkWood.Shade(0.45f));
         for (int i = 0; i < 6; i++)
-            set.Picture("shoji", new Vector3(-5.1f + i * 2.05f, 0.65f, -7.06f), pivot: new Vector2(0.5f, 0), billboard: BillboardMode.None);
+            set.Picture("shoji", new Vector3(-5.1f + i * 2.05f, 0.35f, -7.06f), pivot: new Vector2(0.5f, 0), billboard: BillboardMode.None);
     }
 
     // The near left corner: the boards of the guest room's veranda, with a post and the eave's edge.
@@ -105,7 +105,7 @@ public static class MansionGarden
         set.Picture("pine", new Vector3(-1.8f, 0, -8.0f), scale: 0.9f);
         set.Picture("lantern", new Vector3(-2.6f, 0, -11.0f));
         set.Picture("lantern", new Vector3(2.9f, 0, -11.4f));
-        set.Picture("lantern", new Vector3(1.9f, 0, -16.2f));
+        set.Picture("lantern", new Vector3(0.6f, 0, -9.4f));
         set.Picture("grass", new Vector3(0.9f, 0, -16.4f));
         set.Picture("grass", new Vector3(-3.6f, 0, -12.6f));
         set.Picture("grass", new Vector3(3.7f, 0, -14.6f));
