@@ -57,6 +57,21 @@ public abstract class GuestRoomBase : Map2dBase
         return true;
     }
 
+    /// <summary>Ohme's line on the sword, the wastebasket or the chest, the same on both visits; false for another thing.</summary>
+    protected async Task<bool> RemarkAsync(Ohme ohme, string name)
+    {
+        (string Key, bool Below)? line = name switch
+        {
+            "katana" => ("Message20_019", true),
+            "trash" => ("Message20_020", false),
+            "cabinet" => ("Message20_021", true),
+            _ => null,
+        };
+        if (line is not { } said) return false;
+        await ShowMessageAsync(Entry(said.Key), ohme, said.Below);
+        return true;
+    }
+
     /// <summary>Turns <paramref name="who"/> (with <paramref name="motion"/>, a frame's wait) and lets its animation run on.</summary>
     protected async Task TurnAndResumeAsync(Character who, int x, int y, bool motion = false)
     {

@@ -158,17 +158,9 @@ public class Map20 : GuestRoomBase
             var offered = events.Take(light ? DaylightSpots + 1 : DaylightSpots).ToArray();
             var tapped = await TapAsync(offered);
             if (!await GoToSpotAsync(ohme, tapped.Name)) continue;
+            if (await RemarkAsync(ohme, tapped.Name)) continue;
             switch (tapped.Name)
             {
-                case "katana":
-                    await ShowMessageAsync(Entry("Message20_019"), ohme, true);
-                    break;
-                case "trash":
-                    await ShowMessageAsync(Entry("Message20_020"), ohme, false);
-                    break;
-                case "cabinet":
-                    await ShowMessageAsync(Entry("Message20_021"), ohme, true);
-                    break;
                 case "bed":
                     if (!findMemo)
                     {

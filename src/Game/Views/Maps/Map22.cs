@@ -192,17 +192,9 @@ public class Map22 : GuestRoomBase
             innerCts = null;
             if (tapped is null) break;
             if (!await GoToSpotAsync(ohme, tapped.Name)) continue;
+            if (await RemarkAsync(ohme, tapped.Name)) continue;
             switch (tapped.Name)
             {
-                case "katana":
-                    await ShowMessageAsync(Entry("Message20_019"), ohme, true);
-                    break;
-                case "trash":
-                    await ShowMessageAsync(Entry("Message20_020"), ohme, false);
-                    break;
-                case "cabinet":
-                    await ShowMessageAsync(Entry("Message20_021"), ohme, true);
-                    break;
                 case "bed":
                     await ReadMemoAsync(ohme, memo);
                     break;
