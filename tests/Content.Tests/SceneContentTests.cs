@@ -33,6 +33,10 @@ public sealed class SceneContentTests : IDisposable
         { Prefabs.Map03.Path, ["Fish", "Kitten", "RiceCooker", "SoySauce"], 11 },
         { Prefabs.Map04.Path, [], 23 },
         { Prefabs.Map05.Path, [], 13 },
+        { Prefabs.Map20.Path, ["bed", "cabinet", "katana", "light", "trash", "window"], 34 },
+        { Prefabs.Map21.Path, [], 2 },
+        { Prefabs.Map22.Path, ["bed", "cabinet", "katana", "light", "trash", "window"], 23 },
+        { Prefabs.Map23.Path, [], 0 },
     };
 
     [Theory]
@@ -54,7 +58,7 @@ public sealed class SceneContentTests : IDisposable
         Assert.NotNull(script.inputPress);
         Assert.Equal(targets, root.GetComponentsInChildren<ObservableEvent>(includeInactive: true).Select(e => e.Name).Order(StringComparer.Ordinal));
         Assert.All(root.GetComponentsInChildren<ObservableEvent>(includeInactive: true), e => Assert.NotNull(e.balloon?.prefab));
-        Assert.InRange(lines, 1, 99);
+        Assert.InRange(lines, 0, 99);
     }
 
     [Theory]
@@ -85,6 +89,10 @@ public sealed class SceneContentTests : IDisposable
             [new(0, -2, 0), new(-1, 0, 0), new(3, 0, 0), new(4, 0, 0), new(1, 0, 0)] },
         { "Map04", NavMeshPlane.XY, [Maps.Map04.OhmeStart, Maps.Map04.KittenStart, Maps.Map04.DoorAt],
             [new(0, -1, 0), new(-1, -1, 0), new(1, -1, 0)] },
+        { "Map20", NavMeshPlane.XY, [Maps.Map20.OhmeStart],
+            [new(-2, 1, 0), new(2, -3, 0), new(2, 0, 0), new(-2, -3, 0), new(2, 1, 0)] },
+        { "Map22", NavMeshPlane.XY, [Maps.Map22.OhmeStart],
+            [new(-2, 1, 0), new(2, -3, 0), new(2, 0, 0), new(-2, -3, 0), new(2, 1, 0), Maps.Map22.PrayAt] },
     };
 
     [Theory]
@@ -102,6 +110,23 @@ public sealed class SceneContentTests : IDisposable
                 Assert.True(world.CalculatePath(from, to, path, plane), $"{map}: no path from {from} to {to}.");
                 Assert.True(path.Status == NavMeshPathStatus.Complete, $"{map}: the path from {from} to {to} stops short.");
             }
+    }
+
+    /// <summary>
+    /// The guest room offers its things by their place in the list: the first five, then the window as
+    /// the sixth. A continued game starts in this room, so a list out of order would leave it stuck there.
+    /// </summary>
+    [Theory]
+    [InlineData("Map20")]
+    [InlineData("Map22")]
+    public void The_guest_rooms_list_their_six_things_with_the_window_sixth(string map)
+    {
+        var key = Prefabs.GetItems().Single(p => p.Name == map).Path;
+        var root = host.Run(catalog.LoadAsync<ObjectTemplate>(key).Task).Build();
+        var events = (ObservableEvent[])root.GetComponent<MapBase>()!.GetType().GetField("events")!.GetValue(root.GetComponent<MapBase>())!;
+        Assert.Equal(["katana", "trash", "cabinet", "bed", "light", "window"], events.Select(e => e.Name));
+        Assert.All(events.Take(Quillmoor.Game.Views.Maps.Map20.DaylightSpots), e => Assert.True(GuestRoomBase.Spots.ContainsKey(e.Name), $"{e.Name} has no spot in the room"));
+        Assert.Equal("window", events[Quillmoor.Game.Views.Maps.Map20.DaylightSpots].Name);
     }
 
     public static TheoryData<string> Pictures() =>

@@ -47,6 +47,14 @@ public sealed class SceneWindowTests : IDisposable
         { ProgressType.OkamiRoomFront, ["Message04_001", "Message04_002", "Message04_003", "Message04_004"], "Message04_005" },
         // The bell on the kitten.
         { ProgressType.OhmeRoom1, [], "Message05_001" },
+        // Otama's welcome in the lamplit guest room, Ohme in her travel clothes.
+        { ProgressType.GuestRoom, [], "Message20_001" },
+        // The ring of dancing cats under the moon, Ohme on the veranda.
+        { ProgressType.ManshonGarden, [], "Message21_001" },
+        // Back in the dark room, the window open on the night.
+        { ProgressType.GuestRoom2, [], "Message22_001" },
+        // The dance going on, the second time.
+        { ProgressType.ManshonGarden2, [], "Message21_002" },
     };
 
     [Theory]

@@ -15,10 +15,14 @@ public static class SceneTemplates
         (Prefabs.Map03, Map03.Build),
         (Prefabs.Map04, Map04.Build),
         (Prefabs.Map05, Map05.Build),
+        (Prefabs.Map20, Map20.Build),
+        (Prefabs.Map21, Map21.Build),
+        (Prefabs.Map22, Map22.Build),
+        (Prefabs.Map23, Map23.Build),
     ];
 
     /// <summary>The maps whose scripts walk paths, and so have navigation data.</summary>
-    public static readonly IReadOnlyList<Prefabs> Navigated = [Prefabs.Map02, Prefabs.Map03, Prefabs.Map04];
+    public static readonly IReadOnlyList<Prefabs> Navigated = [Prefabs.Map02, Prefabs.Map03, Prefabs.Map04, Prefabs.Map20, Prefabs.Map22];
 
     public static string NavigationFolder => Path.Combine(ContentPaths.Root, "Navigation");
 

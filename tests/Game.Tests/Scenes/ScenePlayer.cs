@@ -44,8 +44,14 @@ public sealed class ScenePlayer : IDisposable
     /// <summary>Keys of the answers to pick, prompt after prompt.</summary>
     public Queue<string> Answers { get; } = new();
 
-    /// <summary>Names of the things to tap, one each time hint icons show.</summary>
+    /// <summary>
+    /// Names of the things to tap, one each time hint icons show; "item:Name" instead opens that carried
+    /// item's view from the strip.
+    /// </summary>
     public Queue<string> Taps { get; } = new();
+
+    /// <summary>Keys of the item options to pick, view after view; with none planned the first offered is picked.</summary>
+    public Queue<string> Options { get; } = new();
 
     /// <summary>What the scene showed and what the player did, in order.</summary>
     public List<string> Transcript { get; } = new();
@@ -178,9 +184,17 @@ public sealed class ScenePlayer : IDisposable
         if (page?.itemView is not { } view || !view.ActiveInHierarchy || page.itemGroup is not { } group || !group.GameObject.ActiveInHierarchy) return false;
         var buttons = Buttons(group);
         if (buttons.Count == 0) return false;
+        var offered = string.Join("|", buttons.Select(b => b.LabelKey!.Key));
+        var chosen = buttons[0];
+        if (Options.Count > 0)
+        {
+            var key = Options.Dequeue();
+            chosen = buttons.FirstOrDefault(b => b.LabelKey!.Key == key)!;
+            Assert.True(chosen is not null, $"The item view offers {offered}, not {key}.");
+        }
         foreach (var b in buttons) answered.Add(b);
-        Note($"option {buttons[0].LabelKey!.Key}");
-        rig.Shell.Tap(buttons[0].Button!);
+        Note($"option {chosen.LabelKey!.Key}{(buttons.Count > 1 ? " of " + offered : "")}");
+        rig.Shell.Tap(chosen.Button!);
         return true;
     }
 
@@ -194,10 +208,29 @@ public sealed class ScenePlayer : IDisposable
         var names = string.Join("|", waiting.Select(e => e.Name).Order(StringComparer.Ordinal));
         Assert.True(Taps.Count > 0, $"Hint icons show over {names} but no tap is planned.");
         var name = Taps.Dequeue();
+        if (name.StartsWith("item:", StringComparison.Ordinal))
+        {
+            OpenItem(name[5..]);
+            Note($"open {name[5..]} while {names} wait");
+            return;
+        }
         var target = waiting.FirstOrDefault(e => e.Name == name);
         Assert.True(target is not null, $"Hint icons show over {names}, not over {name}.");
         Note($"tap {name} of {names}");
         rig.Host.Tap(ScreenPoint(camera, target!));
+    }
+
+    // The player taps a carried item's button in the strip, which opens its view.
+    private void OpenItem(string item)
+    {
+        var list = rig.Page?.itemList ?? throw new InvalidOperationException("No item strip.");
+        for (int i = 0; i < list.ChildCount; i++)
+            if (list.GetChild(i).GameObject.GetComponent<ItemButton>() is { } b && b.IsAlive() && b.Item?.Name == item && b.Button is not null)
+            {
+                rig.Shell.Tap(b.Button);
+                return;
+            }
+        Assert.Fail($"The strip carries no {item}.");
     }
 
     // The middle of the thing's tap area, on screen.

@@ -1,0 +1,27 @@
+using Quillmoor.Game.Enums;
+using Quillmoor.Game.Models;
+using Quillmoor.Game.Views.Characters;
+
+namespace Quillmoor.Game.Views.Maps;
+
+/// <summary>The mansion's garden by moonlight: the cats dance in a ring, Ohme watches, and goes back to her room.</summary>
+public class Map21 : MansionGardenBase
+{
+    // Scene data.
+    public Character[] characters = [];
+    public Ohme ohme = null!;
+
+    protected override Character[] Dancers => characters;
+
+    protected override Ohme Watcher => ohme;
+
+    protected override async Task StartAsync()
+    {
+        await this.PlaySoundAsync(Audios.Title);
+        await ShowCaptionAsync("Message21_001", true, ohme.MessageSound);
+        await Delay(2000);
+        await ShowCaptionAsync("Message21_002", true, ohme.MessageSound);
+        await Delay(2000);
+        HandOver(ProgressType.GuestRoom2, saveData: false, showDuration: 1.6f, hideDuration: 1.0f);
+    }
+}
