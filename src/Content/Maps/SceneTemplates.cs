@@ -15,6 +15,11 @@ public static class SceneTemplates
         (Prefabs.Map03, Map03.Build),
         (Prefabs.Map04, Map04.Build),
         (Prefabs.Map05, Map05.Build),
+        (Prefabs.Map08, Map08.Build),
+        (Prefabs.Map10, Map10.Build),
+        (Prefabs.Map11, Map11.Build),
+        (Prefabs.Map13, Map13.Build),
+        (Prefabs.Map14, Map14.Build),
     ];
 
     /// <summary>The maps whose scripts walk paths, and so have navigation data.</summary>

@@ -1,0 +1,22 @@
+using Quillmoor.Content.Cast;
+using Quillmoor.Engine;
+using Quillmoor.Game.Views.Characters;
+using Script = Quillmoor.Game.Views.Maps.Map11;
+
+namespace Quillmoor.Content.Maps;
+
+/// <summary>
+/// Ohme's room in the night, in indigo round the lamp's pool and the moon's square on the mats: Ohme
+/// asleep in her bedding, Suzu on her cushion. Suzu gets up at (-1, -1) and walks to (0, 1) by the window.
+/// </summary>
+public static class Map11
+{
+    public static GameObject Build()
+    {
+        var set = MapSetBuilder.For<Script>(out var map, OhmeRoom.Art);
+        set.Backdrop(OhmeRoom.Night);
+        map.ohme = set.Figure<Ohme>("Ohme", CastContent.Ohme, OhmeRoom.OhmeBed);
+        map.suzu = set.Figure<Suzu>("Suzu", CastContent.Suzu, OhmeRoom.SuzuBed, MapLayers.Figures + 1);
+        return set.Root;
+    }
+}
