@@ -33,6 +33,11 @@ public sealed class SceneContentTests : IDisposable
         { Prefabs.Map03.Path, ["Fish", "Kitten", "RiceCooker", "SoySauce"], 11 },
         { Prefabs.Map04.Path, [], 23 },
         { Prefabs.Map05.Path, [], 13 },
+        { Prefabs.Map08.Path, [], 0 },
+        { Prefabs.Map10.Path, [], 7 },
+        { Prefabs.Map11.Path, [], 0 },
+        { Prefabs.Map13.Path, [], 2 },
+        { Prefabs.Map14.Path, [], 31 },
     };
 
     [Theory]
@@ -54,7 +59,7 @@ public sealed class SceneContentTests : IDisposable
         Assert.NotNull(script.inputPress);
         Assert.Equal(targets, root.GetComponentsInChildren<ObservableEvent>(includeInactive: true).Select(e => e.Name).Order(StringComparer.Ordinal));
         Assert.All(root.GetComponentsInChildren<ObservableEvent>(includeInactive: true), e => Assert.NotNull(e.balloon?.prefab));
-        Assert.InRange(lines, 1, 99);
+        Assert.InRange(lines, 0, 99);
     }
 
     [Theory]
@@ -101,6 +106,26 @@ public sealed class SceneContentTests : IDisposable
             {
                 Assert.True(world.CalculatePath(from, to, path, plane), $"{map}: no path from {from} to {to}.");
                 Assert.True(path.Status == NavMeshPathStatus.Complete, $"{map}: the path from {from} to {to} stops short.");
+            }
+    }
+
+    [Fact]
+    public void Okami_s_room_builds_its_floor_when_placed_and_it_reaches_every_point_the_script_walks_to()
+    {
+        var template = host.Run(catalog.LoadAsync<ObjectTemplate>(Prefabs.Map10.Path).Task);
+        var root = template.Instantiate();
+        host.Step();
+        var builder = Assert.Single(root.GetComponentsInChildren<NavMeshBuilder2D>());
+        Assert.Same(builder, ((Game.Views.Maps.Map10)root.GetComponent<MapBase>()!).navMesh);
+        builder.RebuildNow();
+        Vector3[] starts = [Maps.Map10.OkamiSeat, Maps.Map10.SuzuAtDoor];
+        Vector3[] points = [new(0, -2, 0), new(1, 0, 0), new(0, -1, 0)];
+        var path = new NavMeshPath();
+        foreach (var from in starts.Concat(points))
+            foreach (var to in points)
+            {
+                Assert.True(NavigationWorld.Of(host.Runtime).CalculatePath(from, to, path, NavMeshPlane.XY), $"no path from {from} to {to}");
+                Assert.Equal(NavMeshPathStatus.Complete, path.Status);
             }
     }
 

@@ -57,6 +57,8 @@ public static class SceneNeeds
         new(CastContent.Ohme, "fall", NeedKind.EnterAndLength),
         new(CastContent.Ohme, "knock", NeedKind.EnterAndLength),
         new(CastContent.Ohme, "wake-up", NeedKind.EnterAndLength),
+        // The morning wakes her out of her sleep, the bool still on.
+        new(CastContent.Ohme, "wake-up", NeedKind.EnterAndLength, With: "sleep"),
         new(CastContent.Ohme, "trip-wake", NeedKind.EnterAndLength),
         new(CastContent.Ohme, "sleep", NeedKind.EnteredWhenCleared, State: "trip-wake"),
 
