@@ -2,7 +2,7 @@
 
 The raised wooden floor of the hall, where Ohme and Okami stand, ends in the dark step at y 0.2;
 below it the earthen floor with the shoe stone and the sandals, the shoe cabinet on the left, and
-the sill of the open lattice door at y -1.6, where the monk stands; the street lies beyond it. The
+the sill of the open lattice door at y -2.2, with the monk standing just outside it in the street. The
 inn's indigo noren hangs in front, at the top. The backdrop covers x -6..6, y -9..9.
 """
 
@@ -14,7 +14,7 @@ random.seed(14)
 p = Picture(-6, -9, 12, 18)
 PLASTER = mix(PAPER, OCHRE, 0.18)
 STEP = 0.2   # the front edge of the raised floor
-SILL = -1.6  # the door's sill
+SILL = -2.2  # the door's sill
 
 # The hall's back wall: plaster over paper panels, a beam, the name board and a paper lantern.
 p.rect(-6, 2.2, 6, 9, PLASTER, None)
