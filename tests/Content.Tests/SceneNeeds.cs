@@ -70,6 +70,8 @@ public static class SceneNeeds
         new(CastContent.Okami, "mute", NeedKind.Pose, With: "sit"),
         new(CastContent.Okami, "intimidate", NeedKind.Trigger),
         new(CastContent.Okami, "begging", NeedKind.UntilLeft),
+        // At the entrance she begs from her relaxed pose.
+        new(CastContent.Okami, "begging", NeedKind.UntilLeft, With: "relax"),
 
         new(CastContent.Suzu, "bell", NeedKind.Pose),
         new(CastContent.Suzu, "food", NeedKind.Pose),

@@ -1,6 +1,4 @@
-using Quillmoor.Content.Cast;
 using Quillmoor.Engine;
-using Quillmoor.Game.Views.Characters;
 using Script = Quillmoor.Game.Views.Maps.Map11;
 
 namespace Quillmoor.Content.Maps;
@@ -13,10 +11,9 @@ public static class Map11
 {
     public static GameObject Build()
     {
-        var set = MapSetBuilder.For<Script>(out var map, OhmeRoom.Art);
-        set.Backdrop(OhmeRoom.Night);
-        map.ohme = set.Figure<Ohme>("Ohme", CastContent.Ohme, OhmeRoom.OhmeBed);
-        map.suzu = set.Figure<Suzu>("Suzu", CastContent.Suzu, OhmeRoom.SuzuBed, MapLayers.Figures + 1);
+        var set = OhmeRoom.Set<Script>(out var map, OhmeRoom.Night);
+        map.ohme = set.OhmeInBed();
+        map.suzu = set.SuzuOnCushion();
         return set.Root;
     }
 }

@@ -1,6 +1,4 @@
-using Quillmoor.Content.Cast;
 using Quillmoor.Engine;
-using Quillmoor.Game.Views.Characters;
 using Script = Quillmoor.Game.Views.Maps.Map13;
 
 namespace Quillmoor.Content.Maps;
@@ -10,9 +8,8 @@ public static class Map13
 {
     public static GameObject Build()
     {
-        var set = MapSetBuilder.For<Script>(out var map, OhmeRoom.Art);
-        set.Backdrop(OhmeRoom.Morning);
-        map.ohme = set.Figure<Ohme>("Ohme", CastContent.Ohme, OhmeRoom.OhmeBed);
+        var set = OhmeRoom.Set<Script>(out var map, OhmeRoom.Morning);
+        map.ohme = set.OhmeInBed();
         return set.Root;
     }
 }

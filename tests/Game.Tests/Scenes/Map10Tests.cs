@@ -34,12 +34,11 @@ public class Map10Tests : CleanGame
             return gains.Count >= 60;
         }, 60, "the scene's first second");
         var at = new Dictionary<string, (Vector3 Okami, Vector3 Suzu)>();
-        bool rebuilding = false;
-        player.Seen = m =>
-        {
-            at.TryAdd(m.Key, (map.okami.Transform.Position, map.suzu.Transform.Position));
-            if (m.Key == "Message10_004") rebuilding = map.navMesh.IsRebuilding || map.navMesh.Instance is not null;
-        };
+        // The mesh the map change built from the placed map, before the script asks for it again.
+        player.PlayUntil(() => rig.Model.IsMapShown, 300, "the map shown");
+        var built = map.navMesh.Instance;
+        Assert.NotNull(built);
+        player.Seen = m => at.TryAdd(m.Key, (map.okami.Transform.Position, map.suzu.Transform.Position));
 
         var handOver = player.PlayUntilHandOver();
 
@@ -54,14 +53,14 @@ public class Map10Tests : CleanGame
         Assert.Equal(new Vector3(0, -2, 0), at["Message10_002"].Okami);
         Assert.Equal((new Vector3(1, 0, 0), new Vector3(0, -1, 0)), at["Message10_004"]);
         Assert.Equal(new Vector3(-1, 0, 0), at["Message10_005"].Okami);
-        Assert.True(rebuilding);
         Assert.Equal(4.5, player.TimeOf("hand over") - player.ClosedAt("Message10_007"), 0.1);
         Assert.True(map.okami.Animator!.GetBool("think") && map.okami.Animator.GetBool("sit"));
 
-        // The mesh the queries now find is the one the placed map's builder made.
+        // The queries now find the mesh the placed map's builder made again, in place of the first.
         rig.Host.RunUntil(() => !map.navMesh.IsRebuilding, 120, "the background build");
         var world = NavMesh.World;
-        Assert.Contains(map.navMesh.Instance!, world.Instances);
+        Assert.NotSame(built, map.navMesh.Instance);
+        Assert.Equal([map.navMesh.Instance!], world.Instances);
         var path = new NavMeshPath();
         Assert.True(NavMesh.CalculatePath(new Vector3(-1, 0, 0), new Vector3(0, -3, 0), path, NavMeshPlane.XY));
         Assert.Equal(NavMeshPathStatus.Complete, path.Status);

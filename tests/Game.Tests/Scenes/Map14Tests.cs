@@ -32,6 +32,9 @@ public class Map14Tests : CleanGame
         player.PlayUntil(() => rig.Model.CurrentItems.Contains(Items.Talisman), 30_000, "the talisman");
         rig.Host.Step(90);
         Assert.True(rig.Page!.itemView!.ActiveInHierarchy);
+        rig.Shell.Tap(rig.Page.SelectedItemButton!);
+        rig.Host.Step(30);
+        Assert.True(rig.Page.itemView.ActiveInHierarchy);
         Assert.DoesNotContain(player.Transcript, l => l.Contains("Message14_021"));
         var handOver = player.PlayUntilHandOver();
 

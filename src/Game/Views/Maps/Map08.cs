@@ -1,4 +1,3 @@
-using Quillmoor.Engine;
 using Quillmoor.Game.Enums;
 using Quillmoor.Game.Models;
 using Quillmoor.Game.Views.Characters;
