@@ -33,6 +33,11 @@ public sealed class SceneContentTests : IDisposable
         { Prefabs.Map03.Path, ["Fish", "Kitten", "RiceCooker", "SoySauce"], 11 },
         { Prefabs.Map04.Path, [], 23 },
         { Prefabs.Map05.Path, [], 13 },
+        { Prefabs.Map08.Path, [], 0 },
+        { Prefabs.Map10.Path, [], 7 },
+        { Prefabs.Map11.Path, [], 0 },
+        { Prefabs.Map13.Path, [], 2 },
+        { Prefabs.Map14.Path, [], 31 },
         { Prefabs.Map20.Path, ["bed", "cabinet", "katana", "light", "trash", "window"], 34 },
         { Prefabs.Map21.Path, [], 2 },
         { Prefabs.Map22.Path, ["bed", "cabinet", "katana", "light", "trash", "window"], 23 },
@@ -127,6 +132,26 @@ public sealed class SceneContentTests : IDisposable
         Assert.Equal(["katana", "trash", "cabinet", "bed", "light", "window"], events.Select(e => e.Name));
         Assert.All(events.Take(Quillmoor.Game.Views.Maps.Map20.DaylightSpots), e => Assert.True(GuestRoomBase.Spots.ContainsKey(e.Name), $"{e.Name} has no spot in the room"));
         Assert.Equal("window", events[Quillmoor.Game.Views.Maps.Map20.DaylightSpots].Name);
+    }
+
+    [Fact]
+    public void Okami_s_room_builds_its_floor_when_placed_and_it_reaches_every_point_the_script_walks_to()
+    {
+        var template = host.Run(catalog.LoadAsync<ObjectTemplate>(Prefabs.Map10.Path).Task);
+        var root = template.Instantiate();
+        host.Step();
+        var builder = Assert.Single(root.GetComponentsInChildren<NavMeshBuilder2D>());
+        Assert.Same(builder, ((Game.Views.Maps.Map10)root.GetComponent<MapBase>()!).navMesh);
+        builder.RebuildNow();
+        Vector3[] starts = [Maps.Map10.OkamiSeat, Maps.Map10.SuzuAtDoor];
+        Vector3[] points = [new(0, -2, 0), new(1, 0, 0), new(0, -1, 0)];
+        var path = new NavMeshPath();
+        foreach (var from in starts.Concat(points))
+            foreach (var to in points)
+            {
+                Assert.True(NavigationWorld.Of(host.Runtime).CalculatePath(from, to, path, NavMeshPlane.XY), $"no path from {from} to {to}");
+                Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+            }
     }
 
     public static TheoryData<string> Pictures() =>

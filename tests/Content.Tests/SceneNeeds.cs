@@ -57,6 +57,8 @@ public static class SceneNeeds
         new(CastContent.Ohme, "fall", NeedKind.EnterAndLength),
         new(CastContent.Ohme, "knock", NeedKind.EnterAndLength),
         new(CastContent.Ohme, "wake-up", NeedKind.EnterAndLength),
+        // The morning wakes her out of her sleep, the bool still on.
+        new(CastContent.Ohme, "wake-up", NeedKind.EnterAndLength, With: "sleep"),
         new(CastContent.Ohme, "trip-wake", NeedKind.EnterAndLength),
         new(CastContent.Ohme, "sleep", NeedKind.EnteredWhenCleared, State: "trip-wake"),
 
@@ -68,6 +70,8 @@ public static class SceneNeeds
         new(CastContent.Okami, "mute", NeedKind.Pose, With: "sit"),
         new(CastContent.Okami, "intimidate", NeedKind.Trigger),
         new(CastContent.Okami, "begging", NeedKind.UntilLeft),
+        // At the entrance she begs from her relaxed pose.
+        new(CastContent.Okami, "begging", NeedKind.UntilLeft, With: "relax"),
 
         new(CastContent.Suzu, "bell", NeedKind.Pose),
         new(CastContent.Suzu, "food", NeedKind.Pose),

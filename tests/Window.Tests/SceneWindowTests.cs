@@ -33,7 +33,10 @@ public sealed class SceneWindowTests : IDisposable
         temp.Delete(recursive: true);
     }
 
-    /// <summary>Per scene: the lines to close and things to tap ("tap name") on the way, and the line of the shot.</summary>
+    /// <summary>
+    /// Per scene: the lines to close, things to tap ("tap name") and game time to let pass ("wait ms") on
+    /// the way, and the line of the shot (none: the shot is taken once the steps are through).
+    /// </summary>
     public static TheoryData<ProgressType, string[], string> Scenes() => new()
     {
         // The old woman's first line, the children in front of her.
@@ -55,6 +58,17 @@ public sealed class SceneWindowTests : IDisposable
         { ProgressType.GuestRoom2, [], "Message22_001" },
         // The dance going on, the second time.
         { ProgressType.ManshonGarden2, [], "Message21_002" },
+        // Both asleep by the lamp (no words: a moment into the scene).
+        { ProgressType.OhmeRoom2, ["wait 3000"], "" },
+        // Suzu seated before Okami, who speaks down to her.
+        { ProgressType.OkamiRoom, ["Message10_001", "Message10_002", "Message10_003"], "Message10_004" },
+        // Suzu by the window in the moonlight, Ohme asleep (no words).
+        { ProgressType.OhmeRoom3, ["wait 11500"], "" },
+        // Ohme awake in the morning, Suzu's cushion empty.
+        { ProgressType.OhmeRoom4, [], "Message13_001" },
+        // The monk in the open door tells of the cats' mansion.
+        { ProgressType.Entrance, ["Message14_001", "Message14_002", "Message14_003", "Message14_004", "Message14_005", "Message14_006",
+            "Message14_007", "Message14_008", "Message14_009", "Message14_010", "Message14_011", "Message14_012"], "Message14_013" },
     };
 
     [Theory]
@@ -95,7 +109,12 @@ public sealed class SceneWindowTests : IDisposable
 
             foreach (var step in before)
             {
-                if (step.StartsWith("tap ", StringComparison.Ordinal))
+                if (step.StartsWith("wait ", StringComparison.Ordinal))
+                {
+                    double until = runtime.Time.Elapsed + int.Parse(step[5..]) / 1000.0;
+                    RunUntil(() => runtime.Time.Elapsed >= until, 900, step);
+                }
+                else if (step.StartsWith("tap ", StringComparison.Ordinal))
                 {
                     var thing = step[4..];
                     ObservableEvent? target = null;
@@ -109,7 +128,7 @@ public sealed class SceneWindowTests : IDisposable
                     view.OnTapped();
                 }
             }
-            RunUntil(() => Typed(layer, shotAt) is not null, 900, shotAt);
+            if (shotAt.Length > 0) RunUntil(() => Typed(layer, shotAt) is not null, 900, shotAt);
             for (int i = 0; i < 10; i++) runtime.RunFrame();
             backend.RequestScreenshot(path);
             runtime.RunFrame();
