@@ -61,17 +61,37 @@ public sealed class HeadlessHost : IDisposable
         throw new TimeoutException($"Not reached within {maxFrames} frames: {what ?? "condition"}.");
     }
 
+    /// <summary>
+    /// Steps until <paramref name="task"/> completes. A task may wait on work off the loop (a record
+    /// read from disk), which simulated frames outrun on a busy machine: past <paramref name="maxFrames"/>
+    /// the host goes on stepping, a millisecond apart, for up to a minute before it gives up.
+    /// </summary>
     public void Run(Task task, int maxFrames = 10_000)
     {
-        RunUntil(() => task.IsCompleted, maxFrames, "task completion");
+        RunTask(task, maxFrames);
         task.GetAwaiter().GetResult();
     }
 
+    /// <inheritdoc cref="Run(Task, int)"/>
     public T Run<T>(Task<T> task, int maxFrames = 10_000)
     {
-        RunUntil(() => task.IsCompleted, maxFrames, "task completion");
+        RunTask(task, maxFrames);
         return task.GetAwaiter().GetResult();
     }
+
+    private void RunTask(Task task, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames && !task.IsCompleted; i++) Frame();
+        var patience = System.Diagnostics.Stopwatch.StartNew();
+        while (!task.IsCompleted && patience.Elapsed < OffLoopPatience)
+        {
+            Thread.Sleep(1);
+            Frame();
+        }
+        if (!task.IsCompleted) throw new TimeoutException($"Not reached within {maxFrames} frames and {OffLoopPatience.TotalSeconds:0} s: task completion.");
+    }
+
+    private static readonly TimeSpan OffLoopPatience = TimeSpan.FromMinutes(1);
 
     public void PointerMove(Vector2 screenPosition) => Backend.SetPointer(screenPosition, Backend.PointerHeld);
 
