@@ -15,6 +15,10 @@ public static class SceneTemplates
         (Prefabs.Map03, Map03.Build),
         (Prefabs.Map04, Map04.Build),
         (Prefabs.Map05, Map05.Build),
+        (Prefabs.Map16, Map16.Build),
+        (Prefabs.Map17, Map17.Build),
+        (Prefabs.Map18, Map18.Build),
+        (Prefabs.Map19, Map19.Build),
     ];
 
     /// <summary>The maps whose scripts walk paths, and so have navigation data.</summary>
