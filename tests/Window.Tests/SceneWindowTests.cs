@@ -47,6 +47,14 @@ public sealed class SceneWindowTests : IDisposable
         { ProgressType.OkamiRoomFront, ["Message04_001", "Message04_002", "Message04_003", "Message04_004"], "Message04_005" },
         // The bell on the kitten.
         { ProgressType.OhmeRoom1, [], "Message05_001" },
+        // Awake by the bears' hearth, the father bear answering her.
+        { ProgressType.Fireplace, ["Message16_001", "Message16_002", "Message16_003"], "Message16_004" },
+        // Without words: the shot is taken some frames in, the bears waving after her as she goes.
+        { ProgressType.Depart, [], "frames 140" },
+        // Before the mansion at dusk.
+        { ProgressType.Manshon, [], "Message18_001" },
+        // The gate open on おたま.
+        { ProgressType.Gate, ["Message19_001", "Message19_002", "Message19_003"], "Message19_004" },
     };
 
     [Theory]
@@ -101,7 +109,10 @@ public sealed class SceneWindowTests : IDisposable
                     view.OnTapped();
                 }
             }
-            RunUntil(() => Typed(layer, shotAt) is not null, 900, shotAt);
+            if (shotAt.StartsWith("frames ", StringComparison.Ordinal))
+                for (int i = int.Parse(shotAt[7..], System.Globalization.CultureInfo.InvariantCulture); i > 0; i--) runtime.RunFrame();
+            else
+                RunUntil(() => Typed(layer, shotAt) is not null, 900, shotAt);
             for (int i = 0; i < 10; i++) runtime.RunFrame();
             backend.RequestScreenshot(path);
             runtime.RunFrame();

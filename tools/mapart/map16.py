@@ -1,9 +1,9 @@
 """Map16: the bears' house on the pass, inside by the sunken hearth on a snowy night.
 
-The hearth lies in the middle of the board floor (x -1.2..1.0, y -0.7..0.5) with the pot hanging
+The hearth lies in the middle of the board floor (x -1.4..0.6, y -1.5..-0.5) with the pot hanging
 over the fire from a wooden fish on its hook. The father bear sits on a round straw mat on its left
-(-2.2, 0), his wife behind it (0.9, 1.3), the cub on its right (2.3, -0.1); Ohme wakes on a futon
-in front (0.9, -1.6). The log wall behind has a round window on the falling snow. The backdrop
+(-2.4, -0.4), his wife behind it (0.7, 0.0), the cub on its right (2.3, -0.5): all three low enough
+that the balloons over one leave the others' faces free. Ohme wakes on a futon in front (0.7, -2.3). The log wall behind has a round window on the falling snow. The backdrop
 covers x -6..6, y -9..9.
 """
 
@@ -16,7 +16,7 @@ random.seed(16)
 p = Picture(-6, -9, 12, 18)
 LOG = mix(WOOD, BROWN, 0.35)
 FLOOR = mix(WOOD, OCHRE, 0.25)
-FIRE_AT = (-0.1, -0.1)
+FIRE_AT = (-0.4, -1.0)
 
 # The log wall: round logs one over the other, their ends showing at the corners.
 p.rect(-6, 2.3, 6, 9, shade(LOG, 0.25), None)
@@ -98,17 +98,17 @@ glow = p.radial([(0, GLOW, 0.55), (0.45, GLOW, 0.2), (1, GLOW, 0)])
 p.ellipse(FIRE_AT[0], FIRE_AT[1] + 0.8, 5.5, 4.6, glow, None)
 
 # Round straw mats where the bears sit.
-for mx, my, mr in ((-2.2, 0.0, 0.8), (0.9, 1.3, 0.75), (2.3, -0.1, 0.6)):
+for mx, my, mr in ((-2.4, -0.4, 0.8), (0.7, 0.0, 0.75), (2.3, -0.5, 0.6)):
     p.ellipse(mx, my, mr, mr * 0.42, STRAW, INK, LINE)
     p.ellipse(mx, my, mr * 0.66, mr * 0.28, None, shade(STRAW, 0.3), 1.3)
     p.ellipse(mx, my, mr * 0.33, mr * 0.14, None, shade(STRAW, 0.3), 1.3)
 # Ohme's futon pad in front of the hearth.
-p.rect(-0.05, -2.05, 1.85, -1.15, light(INDIGO, 0.5), INK, LINE, r=0.15)
-for x in (0.35, 0.9, 1.45):
-    p.circle(x, -1.6, 0.05, SNOW, None)
+p.rect(-0.25, -2.75, 1.65, -1.85, light(INDIGO, 0.5), INK, LINE, r=0.15)
+for x in (0.15, 0.7, 1.25):
+    p.circle(x, -2.3, 0.05, SNOW, None)
 
 # The sunken hearth: a dark wooden frame, pale ash, the fire with its logs.
-hx0, hy0, hx1, hy1 = -1.2, -0.7, 1.0, 0.5
+hx0, hy0, hx1, hy1 = -1.4, -1.5, 0.6, -0.5
 p.rect(hx0 - 0.22, hy0 - 0.16, hx1 + 0.22, hy1 + 0.16, DARK_WOOD, INK, LINE, r=0.05)
 p.rect(hx0, hy0, hx1, hy1, mix(STONE, PAPER, 0.35), INK, FINE)
 for _ in range(30):
@@ -125,30 +125,32 @@ for i, (dx, h, c) in enumerate(((-0.28, 0.5, VERMILION), (0.25, 0.45, VERMILION)
     p.blob([(x - 0.16, fy), (x - 0.12, fy + h * 0.45), (x - 0.02, fy + h * 0.8), (x + 0.02, fy + h), (x + 0.1, fy + h * 0.55), (x + 0.16, fy)], c, INK if i < 3 else None, FINE)
 
 # The pot hanging from the hook: a chain of wood and iron, a wooden fish holding it.
-p.line([(fx, 6.55), (fx, 2.2)], shade(DARK_WOOD, 0.2), 5)
-p.line([(fx, 6.55), (fx, 2.2)], INK, 1.1)
-p.blob([(fx - 0.42, 2.0), (fx - 0.15, 2.2), (fx + 0.25, 2.15), (fx + 0.42, 2.3), (fx + 0.42, 1.9), (fx + 0.25, 2.0), (fx - 0.15, 1.85)], WOOD, INK, LINE)
-p.circle(fx - 0.25, 2.03, 0.04, INK, None)
-p.line([(fx, 1.95), (fx, 1.1)], INK, 2.6)
-p.curve([(fx - 0.4, 0.95), (fx, 1.15), (fx + 0.4, 0.95)], INK, 2)
-p.blob([(fx - 0.46, 0.95), (fx - 0.52, 0.6), (fx - 0.3, 0.3), (fx + 0.3, 0.3), (fx + 0.52, 0.6), (fx + 0.46, 0.95)], shade(INK, -0.25), INK, LINE)
-p.ellipse(fx, 0.95, 0.46, 0.09, shade(INK, -0.45), INK, FINE)
+p.line([(fx, 6.55), (fx, 1.3)], shade(DARK_WOOD, 0.2), 5)
+p.line([(fx, 6.55), (fx, 1.3)], INK, 1.1)
+FY = fy + 1.15  # the pot's rim
+p.blob([(fx - 0.42, FY + 0.9), (fx - 0.15, FY + 1.1), (fx + 0.25, FY + 1.05), (fx + 0.42, FY + 1.2), (fx + 0.42, FY + 0.8), (fx + 0.25, FY + 0.9), (fx - 0.15, FY + 0.75)], WOOD, INK, LINE)
+p.circle(fx - 0.25, FY + 0.93, 0.04, INK, None)
+p.line([(fx, FY + 0.85), (fx, FY + 0.15)], INK, 2.6)
+p.curve([(fx - 0.4, FY), (fx, FY + 0.2), (fx + 0.4, FY)], INK, 2)
+p.blob([(fx - 0.46, FY), (fx - 0.52, FY - 0.35), (fx - 0.3, FY - 0.65), (fx + 0.3, FY - 0.65), (fx + 0.52, FY - 0.35), (fx + 0.46, FY)], shade(INK, -0.25), INK, LINE)
+p.ellipse(fx, FY, 0.46, 0.09, shade(INK, -0.45), INK, FINE)
+p.curve([(fx - 0.3, FY - 0.3), (fx, FY - 0.42), (fx + 0.3, FY - 0.3)], shade(INK, -0.5), 1.5)
 for k in range(3):
-    p.curve([(fx - 0.2 + k * 0.2, 1.05), (fx - 0.1 + k * 0.2, 1.4), (fx - 0.25 + k * 0.2, 1.75), (fx - 0.12 + k * 0.2, 2.05)], SNOW, 2.5, opacity=0.55)
+    p.curve([(fx - 0.2 + k * 0.2, FY + 0.1), (fx - 0.1 + k * 0.2, FY + 0.45), (fx - 0.25 + k * 0.2, FY + 0.8), (fx - 0.12 + k * 0.2, FY + 1.1)], SNOW, 2.5, opacity=0.55)
 
 # Round cushions, a teapot and cups on a tray by the hearth.
-p.rect(-1.8, -1.55, -0.7, -1.2, DARK_WOOD, INK, LINE, r=0.06)
-p.circle(-1.45, -1.2, 0.2, shade(INK, -0.35), INK, LINE)
-p.line([(-1.27, -1.15), (-1.12, -1.05)], INK, 2.2)
-for cx in (-1.0, -0.82):
-    p.rect(cx - 0.07, -1.38, cx + 0.07, -1.24, SNOW, INK, FINE, r=0.02)
+p.rect(-2.3, -2.45, -1.2, -2.1, DARK_WOOD, INK, LINE, r=0.06)
+p.circle(-1.95, -2.1, 0.2, shade(INK, -0.35), INK, LINE)
+p.line([(-1.77, -2.05), (-1.62, -1.95)], INK, 2.2)
+for cx in (-1.5, -1.32):
+    p.rect(cx - 0.07, -2.28, cx + 0.07, -2.14, SNOW, INK, FINE, r=0.02)
 
 # A basket of firewood at the lower left and a pair of straw boots at the lower right.
-p.blob([(-4.4, -3.2), (-4.5, -2.4), (-3.0, -2.3), (-2.9, -3.2)], light(STRAW, 0.05), INK, LINE)
+p.blob([(-4.4, -3.7), (-4.5, -2.9), (-3.0, -2.8), (-2.9, -3.7)], light(STRAW, 0.05), INK, LINE)
 for x in (-4.1, -3.75, -3.4, -3.1):
-    p.circle(x, -2.28, 0.16, mix(WOOD, PAPER, 0.3), INK, FINE)
+    p.circle(x, -2.78, 0.16, mix(WOOD, PAPER, 0.3), INK, FINE)
 for bx in (3.3, 3.85):
-    p.blob([(bx - 0.2, -3.3), (bx - 0.22, -2.6), (bx + 0.12, -2.55), (bx + 0.2, -3.0), (bx + 0.32, -3.3)], STRAW, INK, LINE)
+    p.blob([(bx - 0.2, -3.8), (bx - 0.22, -3.1), (bx + 0.12, -3.05), (bx + 0.2, -3.5), (bx + 0.32, -3.8)], STRAW, INK, LINE)
 
 # The room darkens away from the fire.
 p.rect(-6, -9, 6, -3.6, p.gradient([(0, INK, 0), (1, INK, 0.35)]), None)

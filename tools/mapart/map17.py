@@ -112,6 +112,21 @@ for j, (x, y, rr) in enumerate(((0.0, 0.25, 0.22), (0.15, 0.7, 0.3), (-0.1, 1.25
     k.circle(x, y, rr, light(STONE, 0.55), None, opacity=0.75 - j * 0.15)
 k.save(out("Map17", "smoke"))
 
+# A soft drift of snow, blue in its shadow.
+f = Picture(-1.2, 0, 2.4, 0.6)
+f.blob([(-1.15, 0.0), (-0.8, 0.25), (-0.2, 0.45), (0.5, 0.38), (1.15, 0.0)], COLD_SNOW, INK, FINE)
+f.blob([(-0.9, 0.02), (-0.3, 0.14), (0.5, 0.12), (1.05, 0.02)], SNOW_SHADE, None, opacity=0.7)
+f.save(out("Map17", "drift"))
+
+# The signpost where the path from the door meets the road: its board points on, towards the mansion.
+g = Picture(-0.8, 0, 1.6, 1.7)
+g.rect(-0.07, 0, 0.07, 1.35, DARK_WOOD, INK, LINE)
+g.poly([(-0.55, 1.0), (0.5, 1.0), (0.72, 1.15), (0.5, 1.3), (-0.55, 1.3)], WOOD, INK, LINE)
+g.line([(-0.4, 1.15), (0.35, 1.15)], shade(WOOD, 0.4), 1.6)
+g.blob([(-0.6, 1.3), (-0.3, 1.42), (0.3, 1.4), (0.55, 1.3)], COLD_SNOW, INK, FINE)
+g.ellipse(0, 1.38, 0.12, 0.05, COLD_SNOW, INK, FINE)
+g.save(out("Map17", "signpost"))
+
 # A straw coat on its peg by the door, for the winter road.
 c = Picture(-0.4, 0, 0.8, 1.2)
 c.poly([(0, 1.15), (-0.35, 0.05), (-0.1, 0.0), (0, 0.1), (0.1, 0.0), (0.35, 0.05)], STRAW, INK, LINE)

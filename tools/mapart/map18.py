@@ -20,8 +20,8 @@ DUSK_SNOW = mix(SNOW, INDIGO, 0.22)
 # The dusk sky: night above, indigo, a last warm glow low down; the moon and a few stars.
 sky = p.gradient([(0, NIGHT), (0.45, mix(NIGHT, INDIGO, 0.6)), (0.8, mix(INDIGO, SAKURA, 0.35)), (1, mix(SAKURA, OCHRE, 0.4))])
 p.rect(-6, 2.5, 6, 9, sky, None)
-p.circle(2.9, 7.0, 0.55, p.radial([(0, SNOW, 0.45), (1, SNOW, 0)]), None)
-p.circle(2.9, 7.0, 0.34, light(GLOW, 0.75), INK, FINE)
+p.circle(1.4, 6.5, 0.55, p.radial([(0, SNOW, 0.45), (1, SNOW, 0)]), None)
+p.circle(1.4, 6.5, 0.34, light(GLOW, 0.75), INK, FINE)
 for _ in range(26):
     x, y = random.uniform(-5.8, 5.8), random.uniform(5.5, 8.9)
     p.circle(x, y, random.uniform(0.025, 0.05), SNOW, None, opacity=random.uniform(0.5, 0.9))

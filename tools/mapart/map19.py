@@ -30,13 +30,6 @@ p.blob([(-3.4, 5.6), (-1.5, 5.75), (1.5, 5.72), (3.4, 5.6), (2.0, 5.5), (-2.0, 5
 p.line([(-3.4, 5.62), (3.4, 5.62)], INK, 4)
 for x in (-3.5, 3.5):
     p.circle(x, 5.62, 0.12, GOLD, INK, FINE)
-# A snowy pine bough reaching over the wall from the left.
-for k in range(5):
-    x0, y0 = -6.1 + k * 0.5, 4.9 - k * 0.18
-    p.blob([(x0 - 0.6, y0), (x0, y0 + 0.3), (x0 + 0.6, y0), (x0, y0 - 0.25)], shade(MOSS, 0.5), INK, FINE)
-    p.blob([(x0 - 0.4, y0 + 0.05), (x0, y0 + 0.3), (x0 + 0.4, y0 + 0.05), (x0, y0 + 0.12)], NIGHT_SNOW, None)
-p.curve([(-6.2, 5.1), (-5.0, 4.9), (-4.0, 4.3)], DARK_WOOD, 5)
-
 # The courtyard behind the gate: the lit entrance, a stone lantern, stepping stones.
 p.rect(-2.0, 0.3, 2.0, 3.0, mix(NIGHT, INDIGO, 0.5), None)
 p.rect(-1.2, 1.2, 1.2, 2.7, shade(DARK_WOOD, 0.3), INK, FINE)
