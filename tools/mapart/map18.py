@@ -112,21 +112,14 @@ for s in (-1, 1):
         p.rect(x - 0.16 * k, y + 0.62 * k, x + 0.16 * k, y + 0.95 * k, light(GLOW, 0.3), INK, FINE)
         p.poly([(x - 0.32 * k, y + 0.95 * k), (x + 0.32 * k, y + 0.95 * k), (x, y + 1.2 * k)], STONE, INK, FINE)
         p.poly([(x - 0.26 * k, y + 1.0 * k), (x + 0.26 * k, y + 1.0 * k), (x, y + 1.2 * k)], SNOW, None, opacity=0.8)
-# Snow humps and bare shrubs in the field.
-for _ in range(14):
-    x = random.choice((-1, 1)) * random.uniform(2.0, 5.8)
-    y = random.uniform(-8.5, 0.2)
-    w = 0.3 + (0.6 - y / 9) * 0.5
-    p.blob([(x - w, y), (x - w * 0.5, y + w * 0.35), (x + w * 0.4, y + w * 0.3), (x + w, y)], light(DUSK_SNOW, 0.3), None, opacity=0.9)
+# Snow humps in the field.
+p.drifts(random, 14, (2.0, 5.8), (-8.5, 0.2), light(DUSK_SNOW, 0.3))
 # Footprints in the snow where she came up.
 for j in range(8):
     y = -2.6 - j * 0.75
     x = (0.16 if j % 2 else -0.16) + 0.05 * j
     p.ellipse(x, y, 0.09 + j * 0.01, 0.05 + j * 0.01, mix(INDIGO, SNOW, 0.55), None)
-# Falling snow, light.
-for _ in range(60):
-    x, y = random.uniform(-5.9, 5.9), random.uniform(-8.9, 8.9)
-    p.circle(x, y, random.uniform(0.025, 0.06), SNOW, None, opacity=random.uniform(0.4, 0.85))
+p.snowfall(random, 60)
 p.rect(-6, -9, 6, -4.0, p.gradient([(0, INK, 0), (1, INK, 0.35)]), None)
 p.save(out("Map18", "backdrop"))
 print("Map18 done")

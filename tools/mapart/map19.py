@@ -92,14 +92,8 @@ for j in range(9):
     p.line([(-w * 0.92, y - h * 0.25), (w * 0.92, y - h * 0.25)], NIGHT_SNOW, 1.0 + t * 1.6, opacity=0.6)
 for s in (-1, 1):
     p.blob([(s * 1.8, 0.3), (s * 2.6, 0.55), (s * 4.5, 0.5), (s * 6.3, 0.6), (s * 6.3, 0.0), (s * 3.0, -0.1)], light(NIGHT_SNOW, 0.35), INK, FINE)
-for _ in range(16):
-    x = random.choice((-1, 1)) * random.uniform(2.8, 5.8)
-    y = random.uniform(-8.5, -0.8)
-    w = 0.3 + (-y / 9) * 0.6
-    p.blob([(x - w, y), (x - w * 0.5, y + w * 0.35), (x + w * 0.4, y + w * 0.3), (x + w, y)], light(NIGHT_SNOW, 0.3), None, opacity=0.9)
-for _ in range(55):
-    x, y = random.uniform(-5.9, 5.9), random.uniform(-8.9, 8.9)
-    p.circle(x, y, random.uniform(0.025, 0.06), SNOW, None, opacity=random.uniform(0.4, 0.85))
+p.drifts(random, 16, (2.8, 5.8), (-8.5, -0.8), light(NIGHT_SNOW, 0.3))
+p.snowfall(random, 55)
 p.rect(-6, -9, 6, -3.8, p.gradient([(0, INK, 0), (1, INK, 0.4)]), None)
 p.save(out("Map19", "backdrop"))
 print("Map19 done")

@@ -48,7 +48,8 @@ public class Map17 : Map3dBase
         // The bears wave while she walks; nobody waits for them.
         FarewellAsync().Forget();
         ohme.Animator?.SetBool("walk", true);
-        await ohme.NavigateMoveAsync(Walk, WalkSpeed);
+        // The move ends with Ohme rather than the map: a map gone meanwhile ends the script here.
+        await AwaitUnboundAsync(ohme.NavigateMoveAsync(Walk, WalkSpeed));
         ohme.Animator?.SetBool("walk", false);
         await Delay(2000);
 
