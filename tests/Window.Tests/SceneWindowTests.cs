@@ -69,6 +69,14 @@ public sealed class SceneWindowTests : IDisposable
         // The monk in the open door tells of the cats' mansion.
         { ProgressType.Entrance, ["Message14_001", "Message14_002", "Message14_003", "Message14_004", "Message14_005", "Message14_006",
             "Message14_007", "Message14_008", "Message14_009", "Message14_010", "Message14_011", "Message14_012"], "Message14_013" },
+        // Awake by the bears' hearth, the father bear answering her.
+        { ProgressType.Fireplace, ["Message16_001", "Message16_002", "Message16_003"], "Message16_004" },
+        // Without words: the shot is taken some frames in, the bears waving after her as she goes.
+        { ProgressType.Depart, [], "frames 140" },
+        // Before the mansion at dusk.
+        { ProgressType.Manshon, [], "Message18_001" },
+        // The gate open on おたま.
+        { ProgressType.Gate, ["Message19_001", "Message19_002", "Message19_003"], "Message19_004" },
     };
 
     [Theory]
@@ -128,7 +136,11 @@ public sealed class SceneWindowTests : IDisposable
                     view.OnTapped();
                 }
             }
-            if (shotAt.Length > 0) RunUntil(() => Typed(layer, shotAt) is not null, 900, shotAt);
+            // A wordless scene is shot some frames in ("frames N") or right after its waits ("").
+            if (shotAt.StartsWith("frames ", StringComparison.Ordinal))
+                for (int i = int.Parse(shotAt[7..], System.Globalization.CultureInfo.InvariantCulture); i > 0; i--) runtime.RunFrame();
+            else if (shotAt.Length > 0)
+                RunUntil(() => Typed(layer, shotAt) is not null, 900, shotAt);
             for (int i = 0; i < 10; i++) runtime.RunFrame();
             backend.RequestScreenshot(path);
             runtime.RunFrame();

@@ -333,7 +333,8 @@ def bear(d, look, pose):
     arms = [("l", -1, pose.get("arm_l", 10)), ("r", 1, pose.get("arm_r", 10))] if view != "L" else [("f", 0, pose.get("arm", 5))]
 
     def arm(side, angle):
-        sx = side * (bw * 1.02) if view != "L" else bw * 0.1
+        # From the side a raised arm reaches forward from a shoulder nearer the chest, past the muzzle.
+        sx = side * (bw * 1.02) if view != "L" else (bw * 0.1 if angle <= 90 else -bw * 0.3)
         top = sy - 4
         length = sy * 0.5
         deg = angle * side if view != "L" else -angle
@@ -343,8 +344,9 @@ def bear(d, look, pose):
             if look.jacket:
                 d.blob([(sx - 6, top + 3), (sx + 6, top + 3), (sx + 6.5, top - length * 0.5), (sx - 6.5, top - length * 0.5)], look.jacket, INK, FINE + 0.4, tension=0.4)
 
+    # A raised arm is drawn over the head, also from the side, where it would hide behind it.
     def over_head(angle):
-        return angle > 90 and view != "L"
+        return angle > 90
 
     for name, side, angle in arms:
         if not over_head(angle):

@@ -362,7 +362,7 @@ def bear(name, look, child=False):
     f.parameters(floats=[("x", 0), ("y", -1), ("Multiplier", 1)], bools=["walk", "talk", "smile", "farewell"])
     b = base
     smile = dict(eyes="happy", mouth="smile")
-    wave = lambda fc, **kw: [b(fc, arm=120 + k, arm_r=120 + k, **kw) for k in (0, 30)]
+    wave = lambda fc, **kw: [b(fc, arm=100 + k * 0.8, arm_r=120 + k, **kw) for k in (0, 30)]
     f.add(State("walk", lambda fc: [b(fc, step=i, bob=(0, 1.5, 0, 1.5)[i], arm_l=(18, 10, 2, 10)[i], arm_r=(2, 10, 18, 10)[i], arm=(20, 0, -20, 0)[i]) for i in range(4)], fps=6, when="walk"))
     f.add(State("farewell", lambda fc: wave(fc, **smile), fps=4, when="farewell", variants=[
         (["talk"], "talk", lambda fc: [dict(p, mouth="open") for p in wave(fc, eyes="happy")], None)]))

@@ -94,6 +94,22 @@ class Picture:
         self.defs.append(f'<radialGradient id="{gid}">{s}</radialGradient>')
         return f"url(#{gid})"
 
+    # Snow ---------------------------------------------------------------------------------------
+    def snowfall(self, rng, count, colour=SNOW):
+        """Flakes over the whole picture, a little uneven in size and strength."""
+        for _ in range(count):
+            x = rng.uniform(self.left + 0.1, self.left + self.width - 0.1)
+            y = rng.uniform(self.bottom + 0.1, self.bottom + self.height - 0.1)
+            self.circle(x, y, rng.uniform(0.025, 0.06), colour, None, opacity=rng.uniform(0.4, 0.85))
+
+    def drifts(self, rng, count, x_range, y_range, colour, grow=0.6):
+        """Low humps of snow on both sides of the middle, larger towards the bottom (nearer)."""
+        for _ in range(count):
+            x = rng.choice((-1, 1)) * rng.uniform(*x_range)
+            y = rng.uniform(*y_range)
+            w = 0.3 + (y_range[1] - y) / self.height * grow * 2
+            self.blob([(x - w, y), (x - w * 0.5, y + w * 0.35), (x + w * 0.4, y + w * 0.3), (x + w, y)], colour, None, opacity=0.9)
+
     def _smooth(self, pts, closed):
         n = len(pts)
         if n < 3:

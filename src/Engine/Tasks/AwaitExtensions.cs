@@ -88,6 +88,26 @@ public static class AwaitExtensions
             }));
     }
 
+    /// <summary>
+    /// Completes with the state's information when the state (short name or full path) is next
+    /// entered; entries of other states are passed over. Subscribed at once, so a trigger set right
+    /// after the call cannot be missed.
+    /// </summary>
+    public static async Task<AnimatorStateInfo> WaitForStateEnterAsync(this Animator animator, string stateName, CancellationToken cancellationToken = default)
+    {
+        ArgumentNullException.ThrowIfNull(animator);
+        ArgumentException.ThrowIfNullOrEmpty(stateName);
+        if (animator.IsDestroyed) await Gone();
+        AnimatorStateInfo? entered = null;
+        await Waits.WaitFor(() => Alive(animator), cancellationToken, done => animator.OnStateEnter.Subscribe(e =>
+        {
+            if (entered is not null || !e.StateInfo.IsName(stateName)) return;
+            entered = e.StateInfo;
+            done();
+        }));
+        return entered!.Value;
+    }
+
     private static WaitScheduler Waits => EngineRuntime.Require().Waits;
 
     private static WaitOutcome Alive(EngineObject owner) => owner.IsDestroyed ? WaitOutcome.Gone : WaitOutcome.Pending;

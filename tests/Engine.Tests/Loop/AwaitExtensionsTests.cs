@@ -12,7 +12,7 @@ public class AwaitExtensionsTests : IDisposable
     private readonly HeadlessHost host = new();
     public void Dispose() => host.Dispose();
 
-    public static TheoryData<string> Kinds => new() { "click", "tween", "timeline", "arrival", "state" };
+    public static TheoryData<string> Kinds => new() { "click", "tween", "timeline", "arrival", "state", "state entry" };
 
     /// <summary>A wait of one kind: how to start it, what makes it happen, and the object it belongs to.</summary>
     private sealed record Case(Func<CancellationToken, Task> Wait, Action Happen, EngineObject Owner);
@@ -50,6 +50,9 @@ public class AwaitExtensionsTests : IDisposable
                 agent.Speed = 3;
                 agent.SetDestination(At(NavMeshPlane.XZ, 4, 1));
                 return new(ct => agent.WaitForArrivalAsync(ct), () => host.Step(31), agent);
+            case "state entry":
+                var gate = Gate();
+                return new(ct => gate.WaitForStateEnterAsync("open", ct), () => gate.SetTrigger("open"), gate);
             default:
                 var controller = new AnimatorController("figure");
                 controller.AddTrigger("bow");
@@ -99,6 +102,41 @@ public class AwaitExtensionsTests : IDisposable
             Assert.True(wait.IsCanceled, $"{kind}, {(byToken ? "token" : "destroyed")}: {wait.Status}");
             if (!byToken) Assert.True(c.Wait(CancellationToken.None).IsCanceled, $"{kind}: a wait on a destroyed object");
         }
+        host.AssertNoErrors();
+    }
+
+    // A gate that may first rattle ("ajar") before it opens.
+    private Animator Gate()
+    {
+        var controller = new AnimatorController("gate");
+        controller.AddTrigger("open").AddTrigger("rattle");
+        var closed = controller.AddState("closed", new AnimationClip("closed") { Length = 1, Loop = true });
+        var ajar = controller.AddState("ajar", new AnimationClip("ajar") { Length = 0.1f });
+        var open = controller.AddState("open", new AnimationClip("open") { Length = 0.8f });
+        closed.AddTransition(ajar).If("rattle");
+        ajar.AddTransition(closed).AfterExitTime();
+        controller.AddAnyStateTransition(open).If("open");
+        var animator = Place("gate").AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
+    }
+
+    [Fact]
+    public void A_state_entry_wait_passes_over_other_states_and_yields_the_first_entry_of_its_own()
+    {
+        var gate = Gate();
+        host.Step();
+        var wait = gate.WaitForStateEnterAsync("open");
+        gate.SetTrigger("rattle");
+        host.Step(10);
+        Assert.False(wait.IsCompleted);
+
+        gate.SetTrigger("open");
+        host.Step();
+        Assert.True(wait.IsCompletedSuccessfully, wait.Status.ToString());
+        var entered = host.Run(wait);
+        Assert.True(entered.IsName("open"));
+        Assert.Equal(0.8f, entered.Length, 3);
         host.AssertNoErrors();
     }
 }

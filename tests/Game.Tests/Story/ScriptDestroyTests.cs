@@ -13,13 +13,13 @@ namespace Quillmoor.Game.Tests.Story;
 /// <summary>A map destroyed while its script waits: whatever the wait, the script ends quietly there.</summary>
 public sealed class ScriptDestroyTests : StoryTestBase
 {
-    /// <summary>A scene with Ohme, a tappable lantern and a load the test finishes by hand.</summary>
-    private sealed record Stage(TestMap2d Map, Ohme Ohme, ObservableEvent Lantern, TaskCompletionSource SlowLoad);
+    /// <summary>A scene with Ohme, a tappable lantern, a gate and a load the test finishes by hand.</summary>
+    private sealed record Stage(TestMap2d Map, Ohme Ohme, ObservableEvent Lantern, Animator Gate, TaskCompletionSource SlowLoad);
 
     public static TheoryData<string> Waits() => new()
     {
         "delay", "frame wait", "walk", "animation wait", "balloon", "caption", "answer prompt", "tap wait",
-        "item-option wait", "unbound tween", "unbound sound load", "tap loop with nothing to tap",
+        "item-option wait", "unbound tween", "unbound sound load", "tap loop with nothing to tap", "prop one-shot",
     };
 
     private static Task Step(string wait, Stage s) => wait switch
@@ -36,6 +36,8 @@ public sealed class ScriptDestroyTests : StoryTestBase
         "unbound tween" => s.Map.Unbound(Tweens.To(() => 0f, _ => { }, 1f, 3f).Completion),
         "unbound sound load" => s.Map.Unbound(s.SlowLoad.Task),
         "tap loop with nothing to tap" => s.Map.Tap(),
+        // The gate's state is never entered, so the wait is still on when the gate goes with its map.
+        "prop one-shot" => s.Map.PropAnimation(s.Gate, "never"),
         _ => throw new ArgumentOutOfRangeException(nameof(wait)),
     };
 
@@ -49,7 +51,11 @@ public sealed class ScriptDestroyTests : StoryTestBase
         lantern.Transform.SetParent(map.Transform);
         var target = lantern.AddComponent<ObservableEvent>();
         target.eventTriggers = [lantern.AddComponent<PointerClickTrigger>()];
-        var stage = new Stage(map, ohme, target, new TaskCompletionSource());
+        var gate = new GameObject("gate");
+        gate.Transform.SetParent(map.Transform);
+        var gateAnimator = gate.AddComponent<Animator>();
+        gateAnimator.Controller = TestFigures.Controller();
+        var stage = new Stage(map, ohme, target, gateAnimator, new TaskCompletionSource());
         map.Script = async m =>
         {
             m.Steps.Add("before");

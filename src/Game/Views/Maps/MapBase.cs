@@ -3,6 +3,7 @@ using Quillmoor.Engine.Input;
 using Quillmoor.Game.Enums;
 using Quillmoor.Game.Models;
 using Quillmoor.Game.Views.Behaviors;
+using Quillmoor.Game.Views.Characters;
 using Quillmoor.Game.Views.Pages;
 using Quillmoor.Mobile;
 using R3;
@@ -189,6 +190,19 @@ public abstract class MapBase : CommonViewBase, IMap
     {
         await Task.WhenAll(steps);
         EnsureStanding();
+    }
+
+    /// <summary>
+    /// A prop's one-shot (a gate, a window): fires the trigger, waits for its state's entry and then
+    /// its length, all bound to the script. A prop destroyed with its map ends the wait as cancelled.
+    /// </summary>
+    protected async Task AnimationWithWaitAsync(Animator prop, string triggerName, string? stateName = null)
+    {
+        EnsureStanding();
+        var entered = prop.WaitForStateEnterAsync(stateName ?? triggerName, scriptToken);
+        prop.SetTrigger(triggerName);
+        var state = await entered;
+        await Delay(Character.StateLengthMilliseconds(state.Length));
     }
 
     /// <summary>

@@ -18,6 +18,7 @@ public class TestMap2d : Map2dBase
     public Task<(Quillmoor.Game.Enums.Items Item, Engine.TableEntryReference Option)> AddItemAndWaitOption(Quillmoor.Game.Enums.Items item) => AddItemAndWaitOptionAsync(item);
     public Task Unbound(Task task) => AwaitUnboundAsync(task);
     public Task All(params Task[] steps) => WhenAll(steps);
+    public Task PropAnimation(Engine.Animator prop, string trigger) => AnimationWithWaitAsync(prop, trigger);
     public void Hand(Quillmoor.Game.Models.ProgressType progress) => HandOver(progress);
     public static Engine.TableEntryReference Line(string key) => Entry(key);
 }
