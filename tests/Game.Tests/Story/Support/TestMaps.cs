@@ -19,6 +19,7 @@ public class TestMap2d : Map2dBase
     public Task Unbound(Task task) => AwaitUnboundAsync(task);
     public Task All(params Task[] steps) => WhenAll(steps);
     public void Hand(Quillmoor.Game.Models.ProgressType progress) => HandOver(progress);
+    public void HandToEnding(Quillmoor.Game.Models.ProgressType progress) => HandOverToEnding(progress);
     public static Engine.TableEntryReference Line(string key) => Entry(key);
 }
 
