@@ -29,7 +29,7 @@ public sealed class EndingScenesWindowTests
         // Ohme's first turn to talk.
         { ProgressType.End23, 5 },
         // The monk in, talking to the two.
-        { ProgressType.End24, 7 },
+        { ProgressType.End24, 8 },
         // Seated side by side in the garden, talking in turns.
         { ProgressType.End25, 14 },
     };

@@ -6,18 +6,18 @@ using Script = Quillmoor.Game.Views.Maps.End23;
 
 namespace Quillmoor.Content.Maps;
 
-/// <summary>The mistress's room: Okami seated on the left facing right, Ohme across from her.</summary>
+/// <summary>The mistress's room by day: Okami on her cushion facing right, Ohme standing across from her.</summary>
 public static class End23
 {
-    public static readonly Vector3 Okami = new(-1, 0, 0);
-    public static readonly Vector3 Ohme = new(1, 0, 0);
+    public static readonly Vector3 Okami = OkamiRoom.OkamiSeat;
+    public static readonly Vector3 Ohme = new(0.9f, -0.3f, 0);
 
     public static GameObject Build()
     {
         var set = MapSetBuilder.For<Script>(out var map, OkamiRoom.Art);
         OkamiRoom.Room(set);
         map.okami = set.Figure<Okami>("Okami", CastContent.Okami, Okami);
-        map.ohme = set.Figure<Ohme>("Ohme", CastContent.Ohme, Ohme);
+        map.ohme = set.Figure<Ohme>("Ohme", CastContent.Ohme, Ohme, MapLayers.Figures + 1);
         return set.Root;
     }
 }

@@ -7,14 +7,15 @@ using Script = Quillmoor.Game.Views.Maps.End24;
 namespace Quillmoor.Content.Maps;
 
 /// <summary>
-/// The mistress's room on the monk's visit: Okami and Ohme facing the way he comes in from the back,
-/// 2 units above the place where he stops by them; free boards below Ohme for her way out.
+/// The mistress's room on the monk's visit: he stands at the back of the room by the window, 2 units
+/// behind the place where he stops by the other two, who face him; below Ohme the mats, the door's
+/// sill, the corridor and the garden, her way out.
 /// </summary>
 public static class End24
 {
-    public static readonly Vector3 Okami = new(-1, 0.5f, 0);
-    public static readonly Vector3 Ohme = new(0, -0.8f, 0);
-    public static readonly Vector3 MonkStart = new(1.2f, 3.5f, 0);
+    public static readonly Vector3 Okami = OkamiRoom.OkamiSeat + new Vector3(0, -1.2f, 0);
+    public static readonly Vector3 Ohme = new(0.3f, -2.1f, 0);
+    public static readonly Vector3 MonkStart = new(1.5f, 0.4f, 0);
 
     public static GameObject Build()
     {

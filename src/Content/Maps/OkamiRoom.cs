@@ -1,12 +1,18 @@
-using Quillmoor.Engine;
+using System.Numerics;
 
 namespace Quillmoor.Content.Maps;
 
-/// <summary>The mistress's room: its set, shared by the scenes that play in it.</summary>
+/// <summary>
+/// The mistress's room by day, for the endings: the same room, cushion and screen as on the evening
+/// the kitten called on her, in the paper-white light of a quiet afternoon.
+/// </summary>
 public static class OkamiRoom
 {
-    // Stand-in until the room's own pictures come: Ohme's room.
-    public const string Art = "Map05";
+    /// <summary>The room's set folder, drawn for its scene in Map10.</summary>
+    public const string Art = "Map10";
 
-    public static void Room(MapSetBuilder set) => set.Backdrop();
+    /// <summary>Her seat on the indigo cushion before the gold screen.</summary>
+    public static readonly Vector3 OkamiSeat = new(-1, 0, 0);
+
+    public static void Room(MapSetBuilder set) => set.Backdrop("backdrop_day");
 }
