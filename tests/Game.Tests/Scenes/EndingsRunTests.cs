@@ -30,16 +30,6 @@ public class EndingsRunTests : CleanGame
         return (rig, player, save);
     }
 
-    // The roll through at its own pace, then one tap on the page, as a player does.
-    private static void CloseRoll(SceneRig rig, ScenePlayer player, EndingPage page)
-    {
-        var roll = page.staffRoll!;
-        float end = -MathF.Round(((Engine.UI.RectTransform)page.Transform).Rect.Height / 2, MidpointRounding.ToEven) + roll.Rect.Height;
-        player.PlayUntil(() => roll.AnchoredPosition.Y >= end - 0.01f, 90_000, "the roll through");
-        rig.Host.Step(2);
-        rig.Shell.Tap(page.contentButton!);
-    }
-
     private void AssertAfter(SceneRig rig, byte[] save, string analytics)
     {
         Assert.Equal(save, File.ReadAllBytes(SaveFile));
@@ -67,7 +57,7 @@ public class EndingsRunTests : CleanGame
         }
         Assert.Equal(Ending2.Select(p => $"hand over {p} 1.6/1.0"), player.Transcript.Where(l => l.StartsWith("hand over", StringComparison.Ordinal)));
 
-        CloseRoll(rig, player, page);
+        EndingStage.FinishRoll(rig, player, page);
         player.PlayUntil(() => rig.Shell.View.Current is TitlePage && rig.Model.CurrentMap is TitleMap && rig.Model.IsMapShown && rig.Shell.InputEnabled,
             3000, "the title");
 
@@ -86,7 +76,7 @@ public class EndingsRunTests : CleanGame
         var page = (EndingPage)rig.Shell.View.Current!;
         player.PlayUntil(() => player.HandOvers.Any(h => h.Progress == ProgressType.End11) && rig.Model.IsMapShown, 3000, "the endless walk");
 
-        CloseRoll(rig, player, page);
+        EndingStage.FinishRoll(rig, player, page);
         player.PlayUntil(() => rig.Shell.View.Current is TitlePage && rig.Model.CurrentMap is TitleMap && rig.Model.IsMapShown && rig.Shell.InputEnabled,
             3000, "the title");
 
