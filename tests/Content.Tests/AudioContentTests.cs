@@ -39,7 +39,9 @@ public class AudioContentTests : IDisposable, IClassFixture<RenderedAudio>
 
         bool music = key.EndsWith(".ogg", StringComparison.Ordinal) || key is "Audios/morning.mp3" or "Audios/night.mp3";
         bool ambience = key is "Audios/rain.mp3" or "Audios/blizzard.mp3" or "Audios/pray.mp3";
-        var (min, max) = music ? (20.0, 120.0) : ambience ? (4.0, 20.0) : (0.03, 8.0);
+        // The second ending's track plays once under all five of its scenes.
+        bool ending = key is "Audios/SolvennaMaterial_Sakuya4.ogg";
+        var (min, max) = music ? (20.0, ending ? 180.0 : 120.0) : ambience ? (4.0, 20.0) : (0.03, 8.0);
         Assert.InRange(clip.Length, min, max);
 
         double sum = 0;

@@ -48,8 +48,20 @@ public sealed class SceneContentTests : IDisposable
         { Prefabs.Map23.Path, [], 0 },
     };
 
+    /// <summary>The ending scenes: no tap targets; only the store's epilogue has lines (its own keys, below).</summary>
+    public static TheoryData<string, string[], int> Endings() => new()
+    {
+        { Prefabs.End12.Path, [], 7 },
+        { Prefabs.End21.Path, [], 0 },
+        { Prefabs.End22.Path, [], 0 },
+        { Prefabs.End23.Path, [], 0 },
+        { Prefabs.End24.Path, [], 0 },
+        { Prefabs.End25.Path, [], 0 },
+    };
+
     [Theory]
     [MemberData(nameof(Scenes))]
+    [MemberData(nameof(Endings))]
     public void Each_template_sets_every_field_its_script_reads_and_names_its_tap_targets(string key, string[] targets, int lines)
     {
         var template = host.Run(catalog.LoadAsync<ObjectTemplate>(key).Task);
@@ -68,6 +80,18 @@ public sealed class SceneContentTests : IDisposable
         Assert.Equal(targets, root.GetComponentsInChildren<ObservableEvent>(includeInactive: true).Select(e => e.Name).Order(StringComparer.Ordinal));
         Assert.All(root.GetComponentsInChildren<ObservableEvent>(includeInactive: true), e => Assert.NotNull(e.balloon?.prefab));
         Assert.InRange(lines, 0, 99);
+    }
+
+    [Fact]
+    public void The_endings_lines_have_their_japanese_texts()
+    {
+        var settings = LocalizationSettings.Of(host.Runtime);
+        host.Run(settings.InitializeAsync());
+        settings.SelectLocale("ja");
+        host.Run(settings.PreloadTablesAsync(["StringTable"]));
+        foreach (var line in Enumerable.Range(1, 7).Select(n => $"MessageE1_{n:D3}").Append("MessageE2_005"))
+            Assert.True(settings.TryGetString("StringTable", line, out var text) && !string.IsNullOrWhiteSpace(text), $"{line} is missing from the ja StringTable.");
+        Assert.False(settings.TryGetString("StringTable", "MessageE1_008", out _));
     }
 
     [Theory]

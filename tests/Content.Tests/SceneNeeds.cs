@@ -49,6 +49,9 @@ public static class SceneNeeds
         new(CastContent.Ohme, "pray", NeedKind.Pose),
         new(CastContent.Ohme, "bundle", NeedKind.Pose),
         new(CastContent.Ohme, "cleaning", NeedKind.Pose),
+        // The endings: washing while humming, wiping the boards as she walks, talking seated in the garden.
+        new(CastContent.Ohme, "talk", NeedKind.Pose, With: "wash"),
+        new(CastContent.Ohme, "walk", NeedKind.Pose, With: "cleaning"),
         new(CastContent.Ohme, "sweep", NeedKind.UntilLeft, State: "bloom-sweep"),
         new(CastContent.Ohme, "lookAround", NeedKind.UntilLeft),
         new(CastContent.Ohme, "sigh", NeedKind.UntilLeft),
@@ -77,6 +80,8 @@ public static class SceneNeeds
         new(CastContent.Suzu, "food", NeedKind.Pose),
         new(CastContent.Suzu, "sleep", NeedKind.Pose),
         new(CastContent.Suzu, "sit", NeedKind.TriggerPose),
+        new(CastContent.Suzu, "walk", NeedKind.Pose),
+        new(CastContent.Suzu, "talk", NeedKind.Pose),
         new(CastContent.Suzu, "no", NeedKind.UntilLeft, State: "bell-no"),
 
         new(CastContent.Kitten, "food", NeedKind.Pose),
@@ -98,6 +103,8 @@ public static class SceneNeeds
         new(CastContent.KumaChild, "farewell", NeedKind.Pose),
 
         new(CastContent.Monk, "smile", NeedKind.Pose),
+        new(CastContent.Monk, "walk", NeedKind.Pose),
+        new(CastContent.Monk, "talk", NeedKind.Pose),
         new(CastContent.Monk, "begging", NeedKind.UntilLeft),
         new(CastContent.CatWoman, "smile", NeedKind.Pose),
 

@@ -23,12 +23,21 @@ public static class Map01
     public static GameObject Build()
     {
         var set = MapSetBuilder.For<Script>(out var map, Art);
-        set.Backdrop();
-        set.Picture("stand", new Vector3(-3, -0.9f, 0));
-        set.Picture("bench", new Vector3(3, -0.9f, 0));
-        map.bba = set.OffsetFigure<Character>("OldWoman", CastContent.Character, OldWoman, OldWomanPicture);
-        map.boy = set.Figure<Kid>("Boy", CastContent.KidBoy, Boy, MapLayers.Figures + 1);
-        map.girl = set.Figure<Kid>("Girl", CastContent.KidGirl, Girl, MapLayers.Figures + 1);
+        (map.bba, map.boy, map.girl) = Shop(set);
         return set.Root;
+    }
+
+    /// <summary>
+    /// The shop's set and the three of the tale's frame, on a map drawing from this set's folder;
+    /// <paramref name="light"/> tints the pictures for another hour of the day.
+    /// </summary>
+    public static (Character OldWoman, Kid Boy, Kid Girl) Shop(MapSetBuilder set, Color? light = null)
+    {
+        var pictures = new[] { set.Backdrop(), set.Picture("stand", new Vector3(-3, -0.9f, 0)), set.Picture("bench", new Vector3(3, -0.9f, 0)) };
+        if (light is { } tint)
+            foreach (var picture in pictures) picture.Color = tint;
+        return (set.OffsetFigure<Character>("OldWoman", CastContent.Character, OldWoman, OldWomanPicture),
+            set.Figure<Kid>("Boy", CastContent.KidBoy, Boy, MapLayers.Figures + 1),
+            set.Figure<Kid>("Girl", CastContent.KidGirl, Girl, MapLayers.Figures + 1));
     }
 }

@@ -25,13 +25,7 @@ public static class Map02
     public static GameObject Build()
     {
         var set = MapSetBuilder.For<Script>(out var map, Art);
-        Light(set);
-        Ground(set);
-        House(set);
-        Walls(set);
-        BuildLantern(set, Lantern);
-        BuildBasin(set, Basin);
-        Plants(set);
+        Garden(set);
 
         map.bloom = set.Picture("broom", OhmeStart + new Vector3(0.65f, 0, 0.2f)).GameObject;
         map.ohme = set.Figure<Ohme>("Ohme", CastContent.Ohme, OhmeStart, walksPaths: true);
@@ -46,6 +40,18 @@ public static class Map02
             set.TapTarget("porch", new Vector3(-1, 1.25f, -8.0f), new Vector3(2.6f, 1.3f, 1.4f), new Vector3(0, -0.65f, 0)),
         ];
         return set.Root;
+    }
+
+    /// <summary>The garden's set, with its light, on a map drawing from this set's folder.</summary>
+    public static void Garden(MapSetBuilder set)
+    {
+        Light(set);
+        Ground(set);
+        House(set);
+        Walls(set);
+        BuildLantern(set, Lantern);
+        BuildBasin(set, Basin);
+        Plants(set);
     }
 
     private static void Light(MapSetBuilder set)

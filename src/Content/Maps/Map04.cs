@@ -24,11 +24,17 @@ public static class Map04
     public static GameObject Build()
     {
         var set = MapSetBuilder.For<Script>(out var map, Art);
-        set.Backdrop();
-        map.door = set.AnimatedProp("Door", CastContent.Door, DoorAt, DoorOrder);
-        map.okami = set.Figure<Okami>("Okami", CastContent.Okami, DoorAt, DoorOrder - 1, walksPaths: true);
+        (map.door, map.okami) = Corridor(set);
         map.ohme = set.Figure<Ohme>("Ohme", CastContent.Ohme, OhmeStart, Script.InFrontOfDoor + 1, walksPaths: true);
         map.kitten = set.Figure<Kitten>("Kitten", CastContent.Kitten, KittenStart, Script.InFrontOfDoor + 1, walksPaths: true);
         return set.Root;
+    }
+
+    /// <summary>The corridor's set, its door and Okami behind it, on a map drawing from this set's folder.</summary>
+    public static (Animator Door, Okami Okami) Corridor(MapSetBuilder set)
+    {
+        set.Backdrop();
+        return (set.AnimatedProp("Door", CastContent.Door, DoorAt, DoorOrder),
+            set.Figure<Okami>("Okami", CastContent.Okami, DoorAt, DoorOrder - 1, walksPaths: true));
     }
 }

@@ -28,6 +28,12 @@ public static class SceneTemplates
         (Prefabs.Map21, Map21.Build),
         (Prefabs.Map22, Map22.Build),
         (Prefabs.Map23, Map23.Build),
+        (Prefabs.End12, End12.Build),
+        (Prefabs.End21, End21.Build),
+        (Prefabs.End22, End22.Build),
+        (Prefabs.End23, End23.Build),
+        (Prefabs.End24, End24.Build),
+        (Prefabs.End25, End25.Build),
     ];
 
     /// <summary>The maps whose scripts walk paths, and so have navigation data.</summary>

@@ -67,7 +67,7 @@ public class CatalogueTests
         // Shrinks as the templates land; a key that gains its template comes off this list.
         string[] stillMissing =
         [
-            .. new[] { "End11", "End12", "End21", "End22", "End23", "End24", "End25" }.Select(n => $"Prefabs/Maps/{n}.prefab"),
+            .. new[] { "End11" }.Select(n => $"Prefabs/Maps/{n}.prefab"),
             .. Enumerable.Range(6, 21).Except([8, 10, 11, 13, 14, 16, 17, 18, 19, 20, 21, 22, 23]).Select(n => $"Prefabs/Maps/Map{n:D2}.prefab"),
         ];
         var all = Prefabs.GetItems().Cast<PrefabsBase>().Concat([PrefabsBase.MessageDialog, PrefabsBase.TitlePage, PrefabsBase.OptoutPage]);

@@ -30,6 +30,10 @@ public class MessageLayer : CommonViewBase
 
     private CancellationTokenSource cts = new();
 
+    // Whose run each view shows now (the token its owner passed): a map going away hides only its own.
+    private CancellationToken captionOwner;
+    private CancellationToken balloonOwner;
+
     public override void Awake() => Container.Register(this);
 
     public override void OnDestroy()
@@ -68,6 +72,7 @@ public class MessageLayer : CommonViewBase
         view.GameObject.SetActive(true);
         var run = view.ShowAsync(message, MessageSpeed, isTransparent, sound, linked.Token);
         int id = view.CurrentRun;
+        captionOwner = ct;
         try
         {
             await run;
@@ -84,6 +89,17 @@ public class MessageLayer : CommonViewBase
     {
         if (caption.IsAlive()) caption!.GameObject.SetActive(false);
         if (baloon.IsAlive()) baloon!.GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Hides the caption and the balloon where their current run was started with <paramref name="owner"/>
+    /// (a map's script token): a map that goes away never takes another's line with it, such as the
+    /// ending page's closing caption shown while an ending scene is still being replaced.
+    /// </summary>
+    public void HideRunsOf(CancellationToken owner)
+    {
+        if (caption.IsAlive() && captionOwner == owner) caption!.GameObject.SetActive(false);
+        if (baloon.IsAlive() && balloonOwner == owner) baloon!.GameObject.SetActive(false);
     }
 
     /// <summary>Ends every running balloon and caption, and gives the layer a fresh token.</summary>
@@ -107,6 +123,7 @@ public class MessageLayer : CommonViewBase
         character.Talk(isTalking);
         var run = view.ShowAsync(message, position, isBottom, MessageSpeed, isTalking ? character.MessageSound : null, linked.Token);
         int id = view.CurrentRun;
+        balloonOwner = ct;
         try
         {
             await run;

@@ -140,11 +140,11 @@ public abstract class MapBase : CommonViewBase, IMap
         }
     }
 
-    /// <summary>Hides the messages, ends the script and every wait bound to the map, and unhooks the press input.</summary>
+    /// <summary>Hides the messages this map showed, ends the script and every wait bound to the map, and unhooks the press input.</summary>
     public override void OnDestroy()
     {
         if (IsDestroyed) return;
-        if (message.IsAlive()) message!.HideAll();
+        if (message.IsAlive()) message!.HideRunsOf(scriptToken);
         CancelScript();
         base.OnDestroy();
         if (inputPress is not null && pressHandler is not null) inputPress.Performed -= pressHandler;
@@ -265,13 +265,16 @@ public abstract class MapBase : CommonViewBase, IMap
         model.ChangeMap(progress, saveData, true, showDuration, hideDuration);
     }
 
-    /// <summary>The ending scenes' hand-over, through the ending page on screen (which may ignore it).</summary>
+    /// <summary>
+    /// The ending scenes' hand-over, through the ending page on screen (which ignores it once the player
+    /// has closed the roll). When the title page has already taken the ending page's place, the scene
+    /// just ends: its map goes with the title's own map change.
+    /// </summary>
     protected void HandOverToEnding(ProgressType progress)
     {
         EnsureStanding();
-        var ending = Navigator?.Current as EndingPage ?? throw new InvalidOperationException("The ending page is not on screen.");
         CancelScript();
-        ending.ChangeMap(progress);
+        if (Navigator?.Current is EndingPage ending && ending.IsAlive()) ending.ChangeMap(progress);
     }
 
     /// <summary>The message layer, or a clear error when the main scene has none.</summary>

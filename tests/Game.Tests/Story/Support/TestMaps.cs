@@ -20,6 +20,7 @@ public class TestMap2d : Map2dBase
     public Task All(params Task[] steps) => WhenAll(steps);
     public Task PropAnimation(Engine.Animator prop, string trigger) => AnimationWithWaitAsync(prop, trigger);
     public void Hand(Quillmoor.Game.Models.ProgressType progress) => HandOver(progress);
+    public void HandToEnding(Quillmoor.Game.Models.ProgressType progress) => HandOverToEnding(progress);
     public static Engine.TableEntryReference Line(string key) => Entry(key);
 }
 
