@@ -20,11 +20,15 @@ public static class Map02
     public static readonly Vector3 OhmeStart = new(0, 0, -12);
     public static readonly Vector3 KittenStart = new(-2, 0, -10);
     public static readonly Vector3 Lantern = new(-2.5f, 0, -12.0f);
+    // The camera stands back and to the right: the lantern on the left, the basin in front and the
+    // kitchen door on the right all stay in a portrait window.
+    public static readonly Vector3 CameraOffset = new(0.7f, 0, -4.5f);
     public static readonly Vector3 Basin = new(1.75f, 0, -14.75f);
 
     public static GameObject Build()
     {
         var set = MapSetBuilder.For<Script>(out var map, Art);
+        map.cameraOffset = CameraOffset;
         Light(set);
         Ground(set);
         House(set);

@@ -18,11 +18,14 @@ public static class Map03
 
     public static readonly Vector3 OhmeStart = new(1, -1, 0);
     public static readonly Vector3 KittenAt = new(-1, -2, 0);
+    public static readonly Vector3 CameraOffset = new(0.5f, 0, 0);
 
     public static GameObject Build()
     {
         var set = MapSetBuilder.For<Script>(out var map, Art);
         map.canTapGround = true;
+        // The cupboard and the bonito stand at the right: the window follows them half a cell.
+        map.cameraOffset = CameraOffset;
         map.prefab = StoryMarks.TapMarker;
         set.Backdrop();
 
