@@ -73,6 +73,8 @@ public static class SceneNeeds
         new(CastContent.Suzu, "food", NeedKind.Pose),
         new(CastContent.Suzu, "sleep", NeedKind.Pose),
         new(CastContent.Suzu, "sit", NeedKind.TriggerPose),
+        // She mews over her dish at the meal.
+        new(CastContent.Suzu, "talk", NeedKind.Pose, With: "food"),
         new(CastContent.Suzu, "no", NeedKind.UntilLeft, State: "bell-no"),
 
         new(CastContent.Kitten, "food", NeedKind.Pose),

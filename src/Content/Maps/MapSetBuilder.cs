@@ -30,10 +30,13 @@ public sealed class MapSetBuilder
 
     public GameObject Root { get; }
 
-    /// <summary>A builder for a map whose script is <typeparamref name="T"/>, drawing from the set's folder <paramref name="art"/>.</summary>
-    public static MapSetBuilder For<T>(out T map, string art) where T : MapBase, new()
+    /// <summary>
+    /// A builder for a map whose script is <typeparamref name="T"/>, drawing from the set's folder
+    /// <paramref name="art"/>; a returning place draws from its first scene's folder under its own <paramref name="name"/>.
+    /// </summary>
+    public static MapSetBuilder For<T>(out T map, string art, string? name = null) where T : MapBase, new()
     {
-        var root = new GameObject(art);
+        var root = new GameObject(name ?? art);
         map = root.AddComponent<T>();
         return new MapSetBuilder(root, map, art, map is Map3dBase);
     }

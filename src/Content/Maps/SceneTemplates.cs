@@ -15,6 +15,10 @@ public static class SceneTemplates
         (Prefabs.Map03, Map03.Build),
         (Prefabs.Map04, Map04.Build),
         (Prefabs.Map05, Map05.Build),
+        (Prefabs.Map06, Map06.Build),
+        (Prefabs.Map07, Map07.Build),
+        (Prefabs.Map09, Map09.Build),
+        (Prefabs.Map12, Map12.Build),
     ];
 
     /// <summary>The maps whose scripts walk paths, and so have navigation data.</summary>

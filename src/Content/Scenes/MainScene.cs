@@ -5,6 +5,7 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Common.Views;
 using Quillmoor.Game.Views.Behaviors;
+using Quillmoor.Game.Views.Characters;
 using Quillmoor.Mobile;
 
 namespace Quillmoor.Content.Scenes;
@@ -39,6 +40,8 @@ public static class MainScene
         main.CullingMask = 0;
 
         var map2d = Child<Camera>(root, "Map2dCamera");
+        // Tagged so the cast's visibility probes count what the map cameras draw.
+        map2d.Tag = CameraChecker.MapTag;
         map2d.RenderType = CameraRenderType.Overlay;
         map2d.Orthographic = true;
         map2d.OrthographicSize = MainView.MinOrthographicSize;
@@ -46,6 +49,7 @@ public static class MainScene
         map2d.GameObject.SetActive(false);
 
         var map3d = Child<Camera>(root, "Map3dCamera");
+        map3d.Tag = CameraChecker.MapTag;
         map3d.RenderType = CameraRenderType.Overlay;
         map3d.Orthographic = false;
         map3d.FieldOfView = Map3dFieldOfView;
