@@ -97,6 +97,13 @@ public class Map12 : Map3dBase
         HandOver(ProgressType.OhmeRoom4, saveData: true, showDuration: 1.6f, hideDuration: 1.0f);
     }
 
+    /// <summary>A scroll's length once Suzu is seen after <paramref name="delta"/> seconds: 1 / speed more, to the whole second, ties to even.</summary>
+    public static float SightedLength(int direction, float delta, float speed)
+    {
+        float r = delta + 1 / speed;
+        return direction * (int)Math.Round((double)r, MidpointRounding.ToEven);
+    }
+
     /// <summary>
     /// Ohme walks on the spot at <paramref name="speed"/> while every layer scrolls against her, for
     /// |<paramref name="width"/>| seconds (its sign the direction). With <paramref name="suzuCheck"/>,
@@ -120,8 +127,7 @@ public class Map12 : Map3dBase
             {
                 if (suzuCheck && suzu.IsVisible)
                 {
-                    float r = delta + 1 / speed;
-                    width = direction * (int)Math.Round((double)r, MidpointRounding.ToEven);
+                    width = SightedLength(direction, delta, speed);
                     suzuCheck = false;
                 }
                 await DelayFrame(1);
