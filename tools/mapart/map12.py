@@ -31,17 +31,23 @@ def stalk(p, x, base, h, lean, plume, colour, ink, width):
     """One stem of silver grass: a thin arching stalk and a feathery plume bowing at its top."""
     top = (x + lean, base + h)
     mid = (x + lean * 0.35, base + h * 0.55)
-    p.curve([(x, base), mid, top], colour if ink is None else ink, width)
-    # The plume: soft strands falling from the top, away from the lean.
+    p.curve([(x, base), mid, top], colour if ink is None else shade(STALK, 0.2), width)
+    # The plume: soft strands falling from the top, away from the lean; near ones edged in ink.
     side = 1 if lean >= 0 else -1
-    for k in range(5):
-        a = 0.25 + 0.22 * k
-        end = (top[0] + side * plume * math.cos(a) * 0.9, top[1] - plume * (0.25 + 0.18 * k))
-        ctrl = (top[0] + side * plume * 0.5, top[1] + plume * 0.12)
-        p.curve([top, ctrl, end], SILVER if ink is not None else colour, width * 2.2)
+    strands = []
+    for k in range(7):
+        a = 0.2 + 0.16 * k
+        end = (top[0] + side * plume * math.cos(a) * 0.8, top[1] - plume * (0.3 + 0.14 * k))
+        ctrl = (top[0] + side * plume * 0.45, top[1] + plume * 0.08)
+        strands.append([top, ctrl, end])
+    if ink is not None:
+        for s_ in strands:
+            p.curve(s_, ink, width * 1.3 + 1.4)
+    for s_ in strands:
+        p.curve(s_, SILVER if ink is not None else colour, width * 1.3)
     # Two long leaves from the foot.
     for d in (-1, 1):
-        p.curve([(x, base), (x + d * h * 0.18, base + h * 0.28), (x + d * h * 0.34, base + h * 0.3)], colour if ink is None else shade(STALK, 0.15), width * 0.9)
+        p.curve([(x, base), (x + d * h * 0.1, base + h * 0.16), (x + d * h * 0.2, base + h * 0.17)], colour if ink is None else shade(STALK, 0.1), width * 0.9)
 
 
 def strip(name, width, height, count, tall, colour, ink, stroke, seed, ground=None, tuft=None):
@@ -55,7 +61,7 @@ def strip(name, width, height, count, tall, colour, ink, stroke, seed, ground=No
         x = random.uniform(-width / 2, width / 2)
         h = random.uniform(tall * 0.6, tall)
         lean = random.uniform(0.15, 0.45) * h * random.choice((1, 1, -1))
-        stems.append((x, random.uniform(0, height * 0.08), h, lean, random.uniform(0.35, 0.6) * h * 0.5))
+        stems.append((x, random.uniform(0, height * 0.08), h, lean, random.uniform(0.2, 0.32) * h))
     stems.sort(key=lambda t: -t[1])
     for x, base, h, lean, plume in stems:
         for shift in (-width, 0, width):
@@ -87,8 +93,9 @@ h.poly(pts2, mix(far, SILVER, 0.35), None)
 h.save(out("Map12", "hills"))
 
 # The layers, far to near: paler and without ink far away, silver and inked close by.
-strip("grass_far", 10.0, 1.4, 70, 1.1, mix(SKY_LOW, STALK, 0.35), None, 1.6, 21, ground=mix(SKY_LOW, STALK, 0.3))
-strip("grass_mid", 14.0, 2.4, 48, 2.0, mix(SKY_LOW, STALK, 0.6), None, 2.0, 22, ground=mix(SKY_LOW, STALK, 0.45))
-strip("grass_path", 12.0, 2.2, 26, 1.9, STALK, INK, 1.6, 23, tuft=shade(STALK, 0.1))
-strip("grass_near", 10.0, 4.2, 16, 3.9, shade(STALK, 0.1), INK, 2.4, 24)
+strip("grass_far", 10.0, 1.4, 70, 1.1, mix(SKY_LOW, SILVER, 0.4), None, 1.6, 21)
+strip("grass_mid", 14.0, 2.4, 56, 2.0, mix(SKY_LOW, STALK, 0.35), None, 2.0, 22)
+strip("grass_path", 12.0, 2.2, 30, 1.9, mix(STALK, SILVER, 0.3), INK, 1.4, 23, tuft=mix(STALK, SILVER, 0.2))
+strip("grass_near", 10.0, 3.6, 10, 3.2, STALK, INK, 1.8, 24)
+strip("grass_front", 8.0, 4.2, 6, 3.8, STALK, INK, 2.2, 25)
 print("Map12 done")

@@ -52,9 +52,10 @@ public static class GardenSet
     {
         set.Picture("sky", new Vector3(0, -6, 45), pivot: new Vector2(0.5f, 0), billboard: BillboardMode.None, scale: 3.2f);
         set.Piece("Ground", PrimitiveShape.Plane, new Vector3(0, 0, -5), new Vector3(60, 1, 50), Moss);
-        set.Piece("Gravel", PrimitiveShape.Plane, new Vector3(0.5f, 0.004f, -12.2f), new Vector3(8.6f, 1, 6.2f), Gravel);
+        // The raked gravel runs right up to the front of the picture.
+        set.Piece("Gravel", PrimitiveShape.Plane, new Vector3(0.5f, 0.004f, -13.9f), new Vector3(10.4f, 1, 9.6f), Gravel);
         // Stepping stones from the front of the garden to the veranda, and along it to the kitchen.
-        Vector2[] stones = [new(0.2f, -15.2f), new(-0.3f, -14.2f), new(0.1f, -13.2f), new(-0.4f, -12.2f), new(-0.9f, -11.2f),
+        Vector2[] stones = [new(-0.6f, -17.3f), new(0.1f, -16.25f), new(0.2f, -15.2f), new(-0.3f, -14.2f), new(0.1f, -13.2f), new(-0.4f, -12.2f), new(-0.9f, -11.2f),
             new(-1.1f, -10.1f), new(-0.6f, -9.1f), new(0.6f, -9.2f), new(1.8f, -9.0f), new(3.0f, -8.9f), new(4.1f, -8.8f)];
         for (int i = 0; i < stones.Length; i++)
             set.Piece($"Stone{i}", PrimitiveShape.Cylinder, new Vector3(stones[i].X, 0.03f, stones[i].Y), new Vector3(0.75f, 0.06f, 0.55f), SteppingStone);
@@ -131,6 +132,10 @@ public static class GardenSet
         set.Picture("azalea_pink", new Vector3(4.6f, 0, -9.8f));
         set.Picture("moss", new Vector3(-3.6f, 0, -13.9f));
         set.Picture("moss", new Vector3(1.2f, 0, -15.4f));
+        // The front edge of the garden, nearest the eye.
+        set.Picture("moss", new Vector3(-2.6f, 0, -17.0f));
+        set.Picture("azalea", new Vector3(3.1f, 0, -17.4f), scale: 0.8f);
+        set.Picture("moss", new Vector3(2.0f, 0, -18.2f));
         set.Picture("pine", new Vector3(-5.4f, 0, -9.4f));
         set.Picture("cherry", new Vector3(5.6f, 0, -12.6f));
     }

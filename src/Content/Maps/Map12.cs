@@ -8,7 +8,7 @@ using Script = Quillmoor.Game.Views.Maps.Map12;
 namespace Quillmoor.Content.Maps;
 
 /// <summary>
-/// The field of silver grass in a dream, in 3D: a pale sky, far hills, and bands of grass at five
+/// The field of silver grass in a dream, in 3D: a pale sky, far hills, and bands of grass at six
 /// depths, each repeating after its width and scrolled at its own speed, the far ones paler and
 /// slower. Ohme stands in the middle band; Suzu sits in the band just behind her, out of sight to
 /// the right, so the first scroll brings her into view and the second brings Ohme up to her.
@@ -38,6 +38,7 @@ public static class Map12
         ("grass_mid", -4f, 14f, 0.3f, 1f, 7f),
         ("grass_path", SuzuBandZ, 12f, SuzuBandSpeed, 1f, SuzuBandStart),
         ("grass_near", -13.5f, 10f, 1.2f, 1f, 5f),
+        ("grass_front", -15.6f, 8f, 1.8f, 1f, 4f),
     ];
 
     public static GameObject Build()
@@ -50,7 +51,9 @@ public static class Map12
         sun.Color = new Color(1f, 0.97f, 0.93f);
         sun.Intensity = 0.55f;
         set.Picture("sky", new Vector3(0, -4, 48), pivot: new Vector2(0.5f, 0), billboard: BillboardMode.None, scale: 3.6f);
-        set.Piece("Field", PrimitiveShape.Plane, new Vector3(0, 0, 10), new Vector3(90, 1, 70), Color.FromHex("#D9D3BC"));
+        // The field itself in one flat colour, pale straw going silver: the bands of grass stand on it.
+        set.Piece("Field", PrimitiveShape.Plane, new Vector3(0, 0, 10), new Vector3(90, 1, 70), Color.FromHex("#E4DAC0"), lit: false);
+        set.Piece("FarField", PrimitiveShape.Plane, new Vector3(0, 0.01f, 32), new Vector3(90, 1, 30), Color.FromHex("#E9E1CF"), lit: false);
 
         var groups = new List<Script.PararaxGroup>();
         Transform? suzuBand = null;
