@@ -82,6 +82,8 @@ public static class SceneNeeds
         new(CastContent.Suzu, "sit", NeedKind.TriggerPose),
         new(CastContent.Suzu, "walk", NeedKind.Pose),
         new(CastContent.Suzu, "talk", NeedKind.Pose),
+        // She mews over her dish at the meal.
+        new(CastContent.Suzu, "talk", NeedKind.Pose, With: "food"),
         new(CastContent.Suzu, "no", NeedKind.UntilLeft, State: "bell-no"),
 
         new(CastContent.Kitten, "food", NeedKind.Pose),

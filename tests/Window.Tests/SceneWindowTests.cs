@@ -50,6 +50,14 @@ public sealed class SceneWindowTests : IDisposable
         { ProgressType.OkamiRoomFront, ["Message04_001", "Message04_002", "Message04_003", "Message04_004"], "Message04_005" },
         // The bell on the kitten.
         { ProgressType.OhmeRoom1, [], "Message05_001" },
+        // The meal at dusk, without words: Ohme talking over her tray (a wordless scene is shot some seconds in).
+        { ProgressType.Kitchen2, [], "after 2.5" },
+        // The day of play in the garden, the two halfway to the lantern.
+        { ProgressType.Garden2, [], "after 1.2" },
+        // The washing-up at night, by the lamp.
+        { ProgressType.Kitchen3, ["Message09_001", "Message09_002", "Message09_003"], "Message09_004" },
+        // Suzu speaks in the silver grass.
+        { ProgressType.SilverGrass, ["Message12_001", "Message12_002", "Message12_003"], "Message12_004" },
         // Otama's welcome in the lamplit guest room, Ohme in her travel clothes.
         { ProgressType.GuestRoom, [], "Message20_001" },
         // The ring of dancing cats under the moon, Ohme on the veranda.
@@ -136,9 +144,11 @@ public sealed class SceneWindowTests : IDisposable
                     view.OnTapped();
                 }
             }
-            // A wordless scene is shot some frames in ("frames N") or right after its waits ("").
+            // A wordless scene is shot some frames in ("frames N"), some seconds in ("after S") or right after its waits ("").
             if (shotAt.StartsWith("frames ", StringComparison.Ordinal))
                 for (int i = int.Parse(shotAt[7..], System.Globalization.CultureInfo.InvariantCulture); i > 0; i--) runtime.RunFrame();
+            else if (shotAt.StartsWith("after ", StringComparison.Ordinal))
+                for (int i = 0; i < double.Parse(shotAt[6..], System.Globalization.CultureInfo.InvariantCulture) * 30; i++) runtime.RunFrame();
             else if (shotAt.Length > 0)
                 RunUntil(() => Typed(layer, shotAt) is not null, 900, shotAt);
             for (int i = 0; i < 10; i++) runtime.RunFrame();

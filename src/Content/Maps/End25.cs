@@ -23,7 +23,8 @@ public static class End25
     public static GameObject Build()
     {
         var set = MapSetBuilder.For<Script>(out var map, Map02.Art);
-        Map02.Garden(set);
+        map.cameraOffset = GardenSet.CameraOffset;
+        GardenSet.Build(set, GardenSet.Spring);
         Spring(set);
         map.bloom = set.Picture("broom", OhmeStart + new Vector3(0.65f, 0, 0.2f)).GameObject;
         map.ohme = set.Figure<Ohme>("Ohme", CastContent.Ohme, OhmeStart);

@@ -19,6 +19,9 @@ public static class MansionGarden
     public const int Cats = 5;
 
     /// <summary>On the veranda's boards, in front of the ring, facing it.</summary>
+    /// <summary>The camera stands further back than on other maps, so the whole ring dances in a portrait window.</summary>
+    public static readonly Vector3 CameraOffset = new(0.2f, -0.3f, -6.5f);
+
     public static readonly Vector3 OhmeAt = new(-1.55f, Veranda, -15.75f);
 
     /// <summary>The height of the veranda's boards.</summary>

@@ -14,21 +14,20 @@ namespace Quillmoor.Content.Maps;
 /// </summary>
 public static class Map03
 {
-    public const string Art = "Map03";
+    public const string Art = KitchenSet.Art;
 
     public static readonly Vector3 OhmeStart = new(1, -1, 0);
     public static readonly Vector3 KittenAt = new(-1, -2, 0);
+    public static readonly Vector3 CameraOffset = new(0.5f, 0, 0);
 
     public static GameObject Build()
     {
         var set = MapSetBuilder.For<Script>(out var map, Art);
         map.canTapGround = true;
+        // The cupboard and the bonito stand at the right: the window follows them half a cell.
+        map.cameraOffset = CameraOffset;
         map.prefab = StoryMarks.TapMarker;
-        set.Backdrop();
-
-        map.riceBowl = set.Picture("rice_bowl", new Vector3(4, 1.9f, 0)).GameObject;
-        map.soySauce = set.Picture("soy_sauce", new Vector3(3, 1.05f, 0)).GameObject;
-        set.Picture("bonito", new Vector3(4, 1.05f, 0));
+        (map.riceBowl, map.soySauce) = KitchenSet.Build(set, KitchenSet.Morning);
 
         map.ohme = set.Figure<Ohme>("Ohme", CastContent.Ohme, OhmeStart, walksPaths: true);
         map.kitten = set.Figure<Kitten>("Kitten", CastContent.Kitten, KittenAt, MapLayers.Figures + 1);

@@ -9,6 +9,7 @@ public static class Map21
     public static GameObject Build()
     {
         var set = MapSetBuilder.For<Script>(out var map, MansionGarden.Art);
+        map.cameraOffset = MansionGarden.CameraOffset;
         MansionGarden.Build(set, out map.characters, out map.ohme);
         return set.Root;
     }

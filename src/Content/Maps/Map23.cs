@@ -9,6 +9,7 @@ public static class Map23
     public static GameObject Build()
     {
         var set = MapSetBuilder.For<Script>(out var map, MansionGarden.Art, nameof(Map23));
+        map.cameraOffset = MansionGarden.CameraOffset;
         MansionGarden.Build(set, out map.characters, out map.ohme);
         return set.Root;
     }

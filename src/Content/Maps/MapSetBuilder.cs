@@ -32,7 +32,7 @@ public sealed class MapSetBuilder
 
     /// <summary>
     /// A builder for a map whose script is <typeparamref name="T"/>, drawing from the set's folder
-    /// <paramref name="art"/>; a returning set draws from its first visit's folder under its own <paramref name="name"/>.
+    /// <paramref name="art"/>; a returning place draws from its first scene's folder under its own <paramref name="name"/>.
     /// </summary>
     public static MapSetBuilder For<T>(out T map, string art, string? name = null) where T : MapBase, new()
     {

@@ -5,6 +5,7 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Common.Views;
 using Quillmoor.Game.Views.Behaviors;
+using Quillmoor.Game.Views.Characters;
 using Quillmoor.Mobile;
 
 namespace Quillmoor.Content.Scenes;
@@ -24,6 +25,9 @@ public static class MainScene
     /// <summary>The 3D map camera looks down onto the floor at this pitch (degrees).</summary>
     public const float Map3dPitch = 14f;
 
+    /// <summary>The 3D map camera's vertical field of view (degrees).</summary>
+    public const float Map3dFieldOfView = 40f;
+
     public static void Build(Scene scene)
     {
         var root = new GameObject("Main");
@@ -36,16 +40,19 @@ public static class MainScene
         main.CullingMask = 0;
 
         var map2d = Child<Camera>(root, "Map2dCamera");
+        // Tagged so the cast's visibility probes count what the map cameras draw.
+        map2d.Tag = CameraChecker.MapTag;
         map2d.RenderType = CameraRenderType.Overlay;
         map2d.Orthographic = true;
         map2d.OrthographicSize = MainView.MinOrthographicSize;
-        map2d.Transform.LocalPosition = new Vector3(0, 0, -10);
+        map2d.Transform.LocalPosition = MainView.Map2dCameraHome;
         map2d.GameObject.SetActive(false);
 
         var map3d = Child<Camera>(root, "Map3dCamera");
+        map3d.Tag = CameraChecker.MapTag;
         map3d.RenderType = CameraRenderType.Overlay;
         map3d.Orthographic = false;
-        map3d.FieldOfView = 40f;
+        map3d.FieldOfView = Map3dFieldOfView;
         map3d.Transform.LocalRotation = EulerAngles.ToQuaternion(new Vector3(Map3dPitch, 0, 0));
         map3d.GameObject.SetActive(false);
 

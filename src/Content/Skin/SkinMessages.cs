@@ -77,11 +77,12 @@ public static class SkinMessages
 
     // An invisible graphic over the whole screen that takes the taps which advance the text. Under a
     // band (the caption) it reaches a screen's height above and below the band.
+    // The game page's own controls stay above it (see MessageTapArea).
     private static Image TapTarget(Transform parent, bool underBand = false)
     {
         float reach = underBand ? SkinSizes.ReferenceHeight : 0;
         var screen = Stretch(parent, "TapArea", new Vector2(0, -reach), new Vector2(0, reach));
-        var image = screen.GameObject.AddComponent<Image>();
+        var image = screen.GameObject.AddComponent<Quillmoor.Game.Views.MessageTapArea>();
         image.Color = Color.Clear;
         image.RaycastTarget = true;
         return image;

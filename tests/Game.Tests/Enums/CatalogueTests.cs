@@ -61,6 +61,9 @@ public class CatalogueTests
         Assert.Equal((id, key), (entry.Id, entry.Path));
     }
 
+    /// <summary>The story maps after the first chapter whose templates have landed.</summary>
+    private static readonly int[] Built = [6, 7, 8, 9, 10, 11, 12, 13, 14, 16, 17, 18, 19, 20, 21, 22, 23];
+
     [Fact]
     public void These_template_keys_have_no_template_in_the_content_yet()
     {
@@ -68,7 +71,7 @@ public class CatalogueTests
         string[] stillMissing =
         [
             .. new[] { "End11" }.Select(n => $"Prefabs/Maps/{n}.prefab"),
-            .. Enumerable.Range(6, 21).Except([8, 10, 11, 13, 14, 16, 17, 18, 19, 20, 21, 22, 23]).Select(n => $"Prefabs/Maps/Map{n:D2}.prefab"),
+            .. Enumerable.Range(6, 21).Except(Built).Select(n => $"Prefabs/Maps/Map{n:D2}.prefab"),
         ];
         var all = Prefabs.GetItems().Cast<PrefabsBase>().Concat([PrefabsBase.MessageDialog, PrefabsBase.TitlePage, PrefabsBase.OptoutPage]);
 

@@ -16,7 +16,8 @@ public class HomeNightsRunTests : CleanGame
     [Fact]
     public void Continued_at_bedtime_the_nights_play_through_to_the_road_saving_each_checkpoint_and_carrying_the_talisman()
     {
-        using var rig = new SceneRig(saved: ProgressType.OhmeRoom2, realMessages: true);
+        using var rig = new SceneRig(saved: ProgressType.OhmeRoom2, realMessages: true,
+            ProgressType.OhmeRoom2, ProgressType.OkamiRoom, ProgressType.OhmeRoom3, ProgressType.OhmeRoom4, ProgressType.Entrance);
         foreach (var standIn in new[] { ProgressType.Kitchen3, ProgressType.SilverGrass, ProgressType.Road }) rig.StandIn(standIn);
         using var player = new ScenePlayer(rig);
         rig.Continue(ProgressType.OhmeRoom2);

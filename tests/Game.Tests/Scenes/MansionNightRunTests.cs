@@ -11,7 +11,8 @@ public class MansionNightRunTests : CleanGame
     [Fact]
     public void A_game_continued_in_the_guest_room_plays_through_the_garden_twice_and_the_prayer_to_the_exit()
     {
-        using var rig = new SceneRig(saved: ProgressType.GuestRoom, realMessages: true);
+        using var rig = new SceneRig(saved: ProgressType.GuestRoom, realMessages: true,
+            ProgressType.GuestRoom, ProgressType.ManshonGarden, ProgressType.GuestRoom2, ProgressType.ManshonGarden2);
         MapTemplates.Register(rig.Shell.Catalog);
         rig.StandIn(ProgressType.Exit);
         using var player = new ScenePlayer(rig);

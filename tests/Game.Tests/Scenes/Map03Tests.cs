@@ -26,6 +26,8 @@ public class Map03Tests : CleanGame
         using var _ = rig;
         using var __ = player;
         var map = (Map03)rig.Map!;
+        // The window follows the kitchen's right side.
+        Assert.Equal(Mobile.MainView.Map2dCameraHome + Content.Maps.Map03.CameraOffset, map.MapCamera!.Transform.Position);
         // The kitten before, between and after the ingredients; a "No" sends the question back to the next tap.
         foreach (var tap in new[] { "Kitten", "Fish", "Kitten", "RiceCooker", "SoySauce", "Kitten", "Kitten" }) player.Taps.Enqueue(tap);
         foreach (var answer in new[] { "No", "Yes" }) player.Answers.Enqueue(answer);

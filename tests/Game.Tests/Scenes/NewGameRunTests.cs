@@ -13,7 +13,8 @@ public class NewGameRunTests : CleanGame
     [Fact]
     public void A_new_game_plays_from_the_title_through_the_first_five_maps_saving_at_each_checkpoint()
     {
-        using var rig = new SceneRig(saved: null, realMessages: true);
+        using var rig = new SceneRig(saved: null, realMessages: true,
+            ProgressType.Started, ProgressType.Opening, ProgressType.Kitchen1, ProgressType.OkamiRoomFront, ProgressType.OhmeRoom1);
         MapTemplates.Register(rig.Shell.Catalog);
         rig.StandIn(ProgressType.Kitchen2);
         using var player = new ScenePlayer(rig);

@@ -23,6 +23,9 @@ public class MainView : MainViewBase
     /// <summary>The least orthographic size of the 2D map camera.</summary>
     public const float MinOrthographicSize = 8f;
 
+    /// <summary>Where the 2D map camera stands for a map without an offset of its own.</summary>
+    public static readonly Vector3 Map2dCameraHome = new(0, 0, -10);
+
     /// <summary>Canvas units of the band kept free for a banner when none reports its height.</summary>
     public const float BannerBand = 89.6f;
 
@@ -34,6 +37,8 @@ public class MainView : MainViewBase
     protected CanvasGroup[] storyLayers = [];
 
     private Task switching = Task.CompletedTask;
+    private ScreenLayout layout;
+    private Vector3 cameraOffset;
     private bool storyStepsAside;
 
     /// <summary>The map container: its first child is the map on screen.</summary>
@@ -200,6 +205,8 @@ public class MainView : MainViewBase
             _ => (null, null),
         };
         if (on is null) return;
+        cameraOffset = (newMap as MapBase)?.cameraOffset ?? Vector3.Zero;
+        PlaceMapCameras();
         on.GameObject.SetActive(true);
         off?.GameObject.SetActive(false);
         newMap.MapCamera = on;
@@ -288,7 +295,18 @@ public class MainView : MainViewBase
         }
 
         if (map2dCamera is not null) map2dCamera.OrthographicSize = result.OrthographicSize;
-        if (map3dCamera is not null) map3dCamera.Transform.Position = result.Camera3dPosition;
+        layout = result;
+        PlaceMapCameras();
+    }
+
+    /// <summary>Where a map camera stands for a screen layout and the map's own offset.</summary>
+    public static Vector3 MapCameraPosition(bool is3D, in ScreenLayout layout, Vector3 offset) =>
+        (is3D ? layout.Camera3dPosition : Map2dCameraHome) + offset;
+
+    private void PlaceMapCameras()
+    {
+        if (map2dCamera is not null) map2dCamera.Transform.Position = MapCameraPosition(false, layout, cameraOffset);
+        if (map3dCamera is not null) map3dCamera.Transform.Position = MapCameraPosition(true, layout, cameraOffset);
     }
 
     private static float RefreshedBannerHeight(AdvertisingService ads)

@@ -21,6 +21,7 @@ public class BalloonLayer : CommonViewBase
     private int width;
     private int height;
     private float size2d;
+    private Vector3 position2d;
     private Vector3 position3d;
 
     public override void Awake() => Container.Register(this);
@@ -51,11 +52,13 @@ public class BalloonLayer : CommonViewBase
     private bool FramingChanged()
     {
         float s = map2dCamera.IsAlive() ? map2dCamera!.OrthographicSize : 0f;
+        var q = map2dCamera.IsAlive() ? map2dCamera!.Transform.Position : Vector3.Zero;
         var p = map3dCamera.IsAlive() ? map3dCamera!.Transform.Position : Vector3.Zero;
-        if (Screen.Width == width && Screen.Height == height && s == size2d && p == position3d) return false;
+        if (Screen.Width == width && Screen.Height == height && s == size2d && q == position2d && p == position3d) return false;
         width = Screen.Width;
         height = Screen.Height;
         size2d = s;
+        position2d = q;
         position3d = p;
         return true;
     }

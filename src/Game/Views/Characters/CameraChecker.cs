@@ -4,8 +4,9 @@ using Quillmoor.Mobile;
 namespace Quillmoor.Game.Views.Characters;
 
 /// <summary>
-/// Tells whether a camera tagged "Map" drew its object: cleared in every frame's update, set when such
-/// a camera is about to draw the renderer on this object.
+/// Tells whether a camera tagged "Map" drew its object in the latest frame drawn. The answer holds
+/// from that drawing until the next one, so a script that looks in the following frame's update (a
+/// frame wait resumes there) sees what the player saw.
 /// </summary>
 public class CameraChecker : CommonViewBase, IWillRenderObject
 {
@@ -15,8 +16,10 @@ public class CameraChecker : CommonViewBase, IWillRenderObject
     protected Camera? currentCamera;
 
     private RenderPipeline? pipeline;
+    private long drawnFrame = -1;
+    private long seenFrame = -2;
 
-    public virtual bool IsVisible { get; protected set; }
+    public virtual bool IsVisible => seenFrame == drawnFrame;
 
     public override void OnEnable()
     {
@@ -28,14 +31,17 @@ public class CameraChecker : CommonViewBase, IWillRenderObject
     {
         if (pipeline is not null) pipeline.BeginCamera -= OnBeginCamera;
         pipeline = null;
+        seenFrame = -2;
     }
 
-    public override void Update() => IsVisible = false;
-
-    private void OnBeginCamera(Camera camera) => currentCamera = camera;
+    private void OnBeginCamera(Camera camera)
+    {
+        currentCamera = camera;
+        drawnFrame = Time.FrameCount;
+    }
 
     public void OnWillRenderObject(Camera camera)
     {
-        if (currentCamera is { } c && c.IsAlive() && c.Tag == MapTag) IsVisible = true;
+        if (currentCamera is { } c && c.IsAlive() && c.Tag == MapTag) seenFrame = Time.FrameCount;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Input;
 using Quillmoor.Game.Enums;
@@ -39,6 +40,12 @@ public abstract class MapBase : CommonViewBase, IMap
     private Action<InputActionContext>? pressHandler;
 
     protected MapBase() => scriptToken = scriptCts.Token;
+
+    /// <summary>
+    /// How far the map's camera stands off its usual place (scene data): a set whose action lies more
+    /// to one side is framed around that action rather than cut by the window's edge.
+    /// </summary>
+    public Vector3 cameraOffset;
 
     /// <summary>The camera that renders the map; set by the main view.</summary>
     public Camera? MapCamera { get; set; }

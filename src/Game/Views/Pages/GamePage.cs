@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Engine.UI.Controls;
@@ -108,6 +109,32 @@ public class GamePage : NavigatableBase
                 if (go.IsAlive()) EngineObject.Destroy(go);
         }
     }
+
+    /// <summary>
+    /// Whether one of the page's own controls takes a tap at <paramref name="screenPoint"/>: the
+    /// settings button, an item of the strip, or the open item's view with its options. These stay
+    /// above a waiting line's tap area.
+    /// </summary>
+    public bool HasControlAt(Vector2 screenPoint)
+    {
+        if (settingsButton is { } settings && settings.IsActiveAndEnabled && Contains(settings.Transform, screenPoint)) return true;
+        if (SelectedItemButton is not null && itemView is { } view && view.ActiveInHierarchy && Contains(view.Transform, screenPoint)) return true;
+        return AnyChildAt(itemList, screenPoint) || AnyChildAt(itemGroup, screenPoint);
+    }
+
+    private static bool AnyChildAt(Transform? parent, Vector2 screenPoint)
+    {
+        if (parent is null || !parent.GameObject.ActiveInHierarchy) return false;
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.GameObject.ActiveInHierarchy && !child.GameObject.IsDestroyRequested && Contains(child, screenPoint)) return true;
+        }
+        return false;
+    }
+
+    private static bool Contains(Transform t, Vector2 screenPoint) =>
+        t is RectTransform rect && RectTransformUtility.RectangleContainsScreenPoint(rect, screenPoint);
 
     /// <summary>Rebuilds the strip from <paramref name="items"/>, keeping the open item marked; an open item that left closes the view.</summary>
     public void OnItemChanged(Items[] items)

@@ -1,0 +1,7 @@
+using System.Numerics;
+using Quillmoor.Engine;
+
+namespace Quillmoor.Content.Maps;
+
+/// <summary>The garden's hour: the sun's colour, strength and direction (degrees).</summary>
+public sealed record GardenLight(Color Sun, float Intensity, Vector3 SunAngles);
