@@ -23,12 +23,19 @@ public static class Map01
     public static GameObject Build()
     {
         var set = MapSetBuilder.For<Script>(out var map, Art);
+        (map.bba, map.boy, map.girl) = Shop(set);
+        return set.Root;
+    }
+
+    /// <summary>The shop and its three figures, for every scene set at the sweet shop.</summary>
+    public static (Character OldWoman, Kid Boy, Kid Girl) Shop(MapSetBuilder set)
+    {
         set.Backdrop();
         set.Picture("stand", new Vector3(-3, -0.9f, 0));
         set.Picture("bench", new Vector3(3, -0.9f, 0));
-        map.bba = set.OffsetFigure<Character>("OldWoman", CastContent.Character, OldWoman, OldWomanPicture);
-        map.boy = set.Figure<Kid>("Boy", CastContent.KidBoy, Boy, MapLayers.Figures + 1);
-        map.girl = set.Figure<Kid>("Girl", CastContent.KidGirl, Girl, MapLayers.Figures + 1);
-        return set.Root;
+        var bba = set.OffsetFigure<Character>("OldWoman", CastContent.Character, OldWoman, OldWomanPicture);
+        var boy = set.Figure<Kid>("Boy", CastContent.KidBoy, Boy, MapLayers.Figures + 1);
+        var girl = set.Figure<Kid>("Girl", CastContent.KidGirl, Girl, MapLayers.Figures + 1);
+        return (bba, boy, girl);
     }
 }

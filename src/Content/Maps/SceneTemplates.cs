@@ -15,6 +15,9 @@ public static class SceneTemplates
         (Prefabs.Map03, Map03.Build),
         (Prefabs.Map04, Map04.Build),
         (Prefabs.Map05, Map05.Build),
+        (Prefabs.Map24, Map24.Build),
+        (Prefabs.Map25, Map25.Build),
+        (Prefabs.Map26, Map26.Build),
     ];
 
     /// <summary>The maps whose scripts walk paths, and so have navigation data.</summary>
