@@ -33,6 +33,10 @@ public sealed class SceneContentTests : IDisposable
         { Prefabs.Map03.Path, ["Fish", "Kitten", "RiceCooker", "SoySauce"], 11 },
         { Prefabs.Map04.Path, [], 23 },
         { Prefabs.Map05.Path, [], 13 },
+        { Prefabs.Map24.Path, [], 10 },
+        { Prefabs.Map25.Path, [], 32 },
+        // The store's lines carry the ending's prefix: see its own check.
+        { Prefabs.Map26.Path, [], 0 },
     };
 
     [Theory]
@@ -54,7 +58,7 @@ public sealed class SceneContentTests : IDisposable
         Assert.NotNull(script.inputPress);
         Assert.Equal(targets, root.GetComponentsInChildren<ObservableEvent>(includeInactive: true).Select(e => e.Name).Order(StringComparer.Ordinal));
         Assert.All(root.GetComponentsInChildren<ObservableEvent>(includeInactive: true), e => Assert.NotNull(e.balloon?.prefab));
-        Assert.InRange(lines, 1, 99);
+        Assert.InRange(lines, 0, 99);
     }
 
     [Theory]

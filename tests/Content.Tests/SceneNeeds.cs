@@ -48,6 +48,7 @@ public static class SceneNeeds
         new(CastContent.Ohme, "trip", NeedKind.Pose),
         new(CastContent.Ohme, "pray", NeedKind.Pose),
         new(CastContent.Ohme, "bundle", NeedKind.Pose),
+        new(CastContent.Ohme, "bundle", NeedKind.Pose, With: "trip"),
         new(CastContent.Ohme, "cleaning", NeedKind.Pose),
         new(CastContent.Ohme, "sweep", NeedKind.UntilLeft, State: "bloom-sweep"),
         new(CastContent.Ohme, "lookAround", NeedKind.UntilLeft),

@@ -47,6 +47,12 @@ public sealed class SceneWindowTests : IDisposable
         { ProgressType.OkamiRoomFront, ["Message04_001", "Message04_002", "Message04_003", "Message04_004"], "Message04_005" },
         // The bell on the kitten.
         { ProgressType.OhmeRoom1, [], "Message05_001" },
+        // The bundle glowing in Ohme's hands, the ring round her, the guards all about her before the gate.
+        { ProgressType.Exit, ["Message24_001", "Message24_002", "Message24_003", "Message24_004"], "Message24_005" },
+        // Okami on her cushion in the room at night, Ohme home before her.
+        { ProgressType.OkamiRoom2, ["Message25_001", "Message25_002", "Message25_003", "Message25_004"], "Message25_005" },
+        // The girl sees the little bell on the old woman's sash.
+        { ProgressType.Store, ["MessageE2_001", "MessageE2_002"], "MessageE2_003" },
     };
 
     [Theory]

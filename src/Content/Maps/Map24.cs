@@ -28,7 +28,7 @@ public static class Map24
     public const float GateZ = -7.0f;
 
     /// <summary>Ohme is always seen as a figure standing here would be seen from the layout's camera.</summary>
-    public const float CameraAnchorZ = -13.5f;
+    public const float CameraAnchorZ = -12f;
 
     /// <summary>Half the gate's opening: each door is this wide.</summary>
     public const float DoorWidth = 1.2f;
@@ -65,7 +65,8 @@ public static class Map24
         map.ohme = set.Figure<Ohme>("Ohme", CastContent.Ohme, OhmeStart);
         // Her glow is warm gold; the script raises its intensity on her own copy of this material.
         map.ohme.spriteRenderer!.SharedMaterial = new Material("OhmeGlow") { Color = Color.White };
-        map.ohme.spriteRenderer.SharedMaterial.SetColor(Material.EmissionColorId, new Color(1f, 0.86f, 0.45f));
+        // Soft enough that she still reads through it at full glow.
+        map.ohme.spriteRenderer.SharedMaterial.SetColor(Material.EmissionColorId, new Color(0.5f, 0.42f, 0.2f));
         map.ring = set.Picture("ring", new Vector3(0, 0.72f, 0.06f), pivot: new Vector2(0.5f, 0.5f), parent: map.ohme.Transform).GameObject;
 
         map.chasers = new Chaser[Chasers.Length];
@@ -95,7 +96,7 @@ public static class Map24
 
     private static void Ground(MapSetBuilder set)
     {
-        set.Picture("sky", new Vector3(0, -6, 55), pivot: new Vector2(0.5f, 0), billboard: BillboardMode.None, scale: 3.6f);
+        set.Picture("sky", new Vector3(0, -10, 55), pivot: new Vector2(0.5f, 0), billboard: BillboardMode.None, scale: 3.6f);
         set.Piece("Ground", PrimitiveShape.Plane, new Vector3(0, 0, 5), new Vector3(80, 1, 70), NightGround);
         // The paved court, and the road on from the gate.
         set.Piece("Court", PrimitiveShape.Box, new Vector3(0, Paving / 2, -15.5f), new Vector3(6.4f, Paving, 17), NightStone);
@@ -177,9 +178,10 @@ public static class Map24
 
     private static void Trees(MapSetBuilder set)
     {
-        set.Picture("pine", new Vector3(-4.6f, 0, -5.5f), scale: 1.2f);
-        set.Picture("pine", new Vector3(4.9f, 0, -4.2f), scale: 1.4f);
-        set.Picture("pine", new Vector3(-2.6f, 0, 3.5f), scale: 1.6f);
-        set.Picture("pine", new Vector3(3.0f, 0, 6.0f), scale: 1.8f);
+        // Dark pines beyond the walls, small against the sky.
+        set.Picture("pine", new Vector3(-5.2f, 0, -3.0f), scale: 0.8f);
+        set.Picture("pine", new Vector3(5.4f, 0, -1.5f), scale: 0.9f);
+        set.Picture("pine", new Vector3(-3.4f, 0, 9.0f), scale: 1.0f);
+        set.Picture("pine", new Vector3(3.8f, 0, 12.0f), scale: 1.1f);
     }
 }

@@ -34,8 +34,9 @@ public static class Map25
 
     public const double ChimeAt = 0.2;
 
-    private static readonly Vector2 CardSize = new(760, 540);
-    private const float CardY = 170;
+    private static readonly Vector2 CardSize = new(720, 480);
+    // Above the middle of the window, where the captions stand.
+    private const float CardY = 440;
 
     public static GameObject Build()
     {
@@ -75,8 +76,10 @@ public static class Map25
         for (int i = 0; i < memories.Length; i++)
         {
             float t = (float)(i * MemorySeconds);
+            // The last memory, the bell, stays up until the overlay itself fades away.
+            bool last = i == memories.Length - 1;
             var curve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(t + 0.1f, 0), new Keyframe(t + 0.8f, 1),
-                new Keyframe(t + (float)MemorySeconds - 0.6f, 1), new Keyframe(t + (float)MemorySeconds, 0));
+                new Keyframe(t + (float)MemorySeconds - 0.6f, 1), new Keyframe(t + (float)MemorySeconds, last ? 1 : 0));
             player.SetBinding(asset.Add(new AlphaTrack($"Memory{i}", curve)), memories[i]);
         }
         var loader = owner.AddComponent<TimelineClipLoader>();
@@ -137,7 +140,7 @@ public static class Map25
         }
 
         private static void Figure(RectTransform window, string kind, string frame, Vector2 feet) =>
-            Picture(window, Path.Combine(CastContent.ArtRoot, "Cast", kind, frame + ".svg"), Zoom * 1.6f, feet, bottom: true);
+            Picture(window, Path.Combine(CastContent.ArtRoot, "Cast", kind, frame + ".svg"), Zoom * 2.4f, feet, bottom: true);
 
         // A picture at its size in world units times the scale, its centre (or, for a figure, its feet) at the point.
         private static void Picture(RectTransform window, string path, float perUnit, Vector2 at, bool bottom = false)
