@@ -96,7 +96,7 @@ public static class Map24
 
     private static void Ground(MapSetBuilder set)
     {
-        set.Picture("sky", new Vector3(0, -10, 55), pivot: new Vector2(0.5f, 0), billboard: BillboardMode.None, scale: 3.6f);
+        set.Picture("sky", new Vector3(0, -13, 55), pivot: new Vector2(0.5f, 0), billboard: BillboardMode.None, scale: 3.6f);
         set.Piece("Ground", PrimitiveShape.Plane, new Vector3(0, 0, 5), new Vector3(80, 1, 70), NightGround);
         // The paved court, and the road on from the gate.
         set.Piece("Court", PrimitiveShape.Box, new Vector3(0, Paving / 2, -15.5f), new Vector3(6.4f, Paving, 17), NightStone);
@@ -111,36 +111,39 @@ public static class Map24
     {
         foreach (float x in new[] { -3.4f, 3.4f })
         {
-            set.Piece($"Wall{x}", PrimitiveShape.Box, new Vector3(x, 1.3f, -15), new Vector3(0.4f, 2.6f, 16), NightPlaster);
+            set.Piece($"Wall{x}", PrimitiveShape.Box, new Vector3(x, 1.0f, -15), new Vector3(0.4f, 2.0f, 16), NightPlaster);
             set.Piece($"WallFoot{x}", PrimitiveShape.Box, new Vector3(x, 0.45f, -15), new Vector3(0.44f, 0.9f, 16.02f), NightWood);
-            set.Piece($"WallCap{x}", PrimitiveShape.Box, new Vector3(x, 2.68f, -15), new Vector3(0.8f, 0.18f, 16.2f), NightTile);
+            set.Piece($"WallCap{x}", PrimitiveShape.Box, new Vector3(x, 2.08f, -15), new Vector3(0.8f, 0.18f, 16.2f), NightTile);
         }
         // The wall across the court's far end, either side of the gate.
         foreach (float side in new[] { -1f, 1f })
         {
             float x = side * 4.6f;
-            set.Piece($"EndWall{side}", PrimitiveShape.Box, new Vector3(x, 1.3f, GateZ), new Vector3(6.6f, 2.6f, 0.4f), NightPlaster);
+            set.Piece($"EndWall{side}", PrimitiveShape.Box, new Vector3(x, 1.0f, GateZ), new Vector3(6.6f, 2.0f, 0.4f), NightPlaster);
             set.Piece($"EndFoot{side}", PrimitiveShape.Box, new Vector3(x, 0.45f, GateZ - 0.01f), new Vector3(6.62f, 0.9f, 0.44f), NightWood);
-            set.Piece($"EndCap{side}", PrimitiveShape.Box, new Vector3(x, 2.68f, GateZ), new Vector3(6.8f, 0.18f, 0.8f), NightTile);
+            set.Piece($"EndCap{side}", PrimitiveShape.Box, new Vector3(x, 2.08f, GateZ), new Vector3(6.8f, 0.18f, 0.8f), NightTile);
         }
     }
 
-    /// <summary>The gate: posts, beam and a tiled roof, and the two doors hinged at the posts; returns the doors.</summary>
+    /// <summary>
+    /// The gate: posts, beam and a tiled roof, and the two doors hinged at the posts; returns the doors.
+    /// A low back gate, so the camera behind Ohme sees her over it once it has shut.
+    /// </summary>
     private static Transform[] Gate(MapSetBuilder set)
     {
         float post = DoorWidth + 0.15f;
         foreach (float side in new[] { -1f, 1f })
         {
-            set.Piece($"Post{side}", PrimitiveShape.Box, new Vector3(side * post, 1.6f, GateZ), new Vector3(0.28f, 3.2f, 0.32f), NightWood);
+            set.Piece($"Post{side}", PrimitiveShape.Box, new Vector3(side * post, 1.25f, GateZ), new Vector3(0.28f, 2.5f, 0.32f), NightWood);
             set.Piece($"PostFoot{side}", PrimitiveShape.Box, new Vector3(side * post, 0.12f, GateZ), new Vector3(0.42f, 0.24f, 0.42f), NightStone.Shade(0.2f));
             // A lantern on a bracket at each post, with its warm glow.
-            set.Piece($"Bracket{side}", PrimitiveShape.Box, new Vector3(side * post, 2.45f, GateZ - 0.3f), new Vector3(0.06f, 0.06f, 0.5f), NightWood);
-            set.Picture("lantern", new Vector3(side * post, 1.35f, GateZ - 0.55f));
-            set.Picture("lamp_glow", new Vector3(side * post, 1.9f, GateZ - 0.6f), pivot: new Vector2(0.5f, 0.5f));
+            set.Piece($"Bracket{side}", PrimitiveShape.Box, new Vector3(side * post, 2.0f, GateZ - 0.3f), new Vector3(0.06f, 0.06f, 0.5f), NightWood);
+            set.Picture("lantern", new Vector3(side * post, 0.9f, GateZ - 0.55f));
+            set.Picture("lamp_glow", new Vector3(side * post, 1.45f, GateZ - 0.6f), pivot: new Vector2(0.5f, 0.5f));
         }
-        set.Piece("Beam", PrimitiveShape.Box, new Vector3(0, 2.95f, GateZ), new Vector3(2 * post + 0.8f, 0.22f, 0.36f), NightWood);
-        set.Piece("Lintel", PrimitiveShape.Box, new Vector3(0, 2.62f, GateZ), new Vector3(2 * post, 0.12f, 0.3f), NightWood.Shade(0.2f));
-        var roof = set.Node("GateRoof", new Vector3(0, 3.1f, GateZ)).Transform;
+        set.Piece("Beam", PrimitiveShape.Box, new Vector3(0, 2.3f, GateZ), new Vector3(2 * post + 0.8f, 0.22f, 0.36f), NightWood);
+        set.Piece("Lintel", PrimitiveShape.Box, new Vector3(0, 2.05f, GateZ), new Vector3(2 * post, 0.12f, 0.3f), NightWood.Shade(0.2f));
+        var roof = set.Node("GateRoof", new Vector3(0, 2.42f, GateZ)).Transform;
         foreach (float side in new[] { -1f, 1f })
             set.Piece($"Roof{side}", PrimitiveShape.Box, new Vector3(0, 0.16f, side * 0.42f), new Vector3(2 * post + 1.3f, 0.12f, 0.95f), NightTile,
                 euler: new Vector3(side * 24, 0, 0), parent: roof);
@@ -153,10 +156,10 @@ public static class Map24
             // Each door turns about its hinge at the post; its leaf reaches to the middle of the gate.
             var hinge = set.Node(i == 0 ? "DoorLeft" : "DoorRight", new Vector3(side * DoorWidth, Paving, GateZ)).Transform;
             float mid = -side * DoorWidth / 2;
-            set.Piece("Leaf", PrimitiveShape.Box, new Vector3(mid, 1.25f, 0), new Vector3(DoorWidth - 0.02f, 2.5f, 0.1f), NightWood, parent: hinge);
+            set.Piece("Leaf", PrimitiveShape.Box, new Vector3(mid, 0.95f, 0), new Vector3(DoorWidth - 0.02f, 1.9f, 0.1f), NightWood, parent: hinge);
             for (int k = 0; k < 3; k++)
-                set.Piece($"Batten{k}", PrimitiveShape.Box, new Vector3(mid, 0.45f + k * 0.85f, -0.06f), new Vector3(DoorWidth - 0.1f, 0.1f, 0.03f), NightWood.Shade(0.3f), parent: hinge);
-            set.Piece("Ring", PrimitiveShape.Cylinder, new Vector3(-side * (DoorWidth - 0.22f), 1.2f, -0.08f), new Vector3(0.16f, 0.02f, 0.16f), Gold,
+                set.Piece($"Batten{k}", PrimitiveShape.Box, new Vector3(mid, 0.35f + k * 0.62f, -0.06f), new Vector3(DoorWidth - 0.1f, 0.1f, 0.03f), NightWood.Shade(0.3f), parent: hinge);
+            set.Piece("Ring", PrimitiveShape.Cylinder, new Vector3(-side * (DoorWidth - 0.22f), 0.95f, -0.08f), new Vector3(0.16f, 0.02f, 0.16f), Gold,
                 euler: new Vector3(90, 0, 0), parent: hinge);
             doors[i] = hinge;
         }
