@@ -68,7 +68,8 @@ public class CatalogueTests
         string[] stillMissing =
         [
             .. new[] { "End11", "End12", "End21", "End22", "End23", "End24", "End25" }.Select(n => $"Prefabs/Maps/{n}.prefab"),
-            .. Enumerable.Range(6, 21).Select(n => $"Prefabs/Maps/Map{n:D2}.prefab"),
+            .. Enumerable.Range(6, 21).Select(n => $"Prefabs/Maps/Map{n:D2}.prefab")
+                .Except(new[] { "Map24", "Map25", "Map26" }.Select(n => $"Prefabs/Maps/{n}.prefab")),
         ];
         var all = Prefabs.GetItems().Cast<PrefabsBase>().Concat([PrefabsBase.MessageDialog, PrefabsBase.TitlePage, PrefabsBase.OptoutPage]);
 
