@@ -168,15 +168,9 @@ public static class Map24
 
     private static void BuildStoneLantern(MapSetBuilder set, Vector3 at)
     {
-        var lantern = set.Node("StoneLantern", at).Transform;
-        set.Piece("Foot", PrimitiveShape.Cylinder, new Vector3(0, 0.2f, 0), new Vector3(0.7f, 0.16f, 0.7f), NightStone, parent: lantern);
-        set.Piece("Pillar", PrimitiveShape.Cylinder, new Vector3(0, 0.6f, 0), new Vector3(0.26f, 0.7f, 0.26f), NightStone, parent: lantern);
-        set.Piece("Platform", PrimitiveShape.Box, new Vector3(0, 1.0f, 0), new Vector3(0.6f, 0.12f, 0.6f), NightStone.Shade(0.1f), parent: lantern);
-        set.Piece("Firebox", PrimitiveShape.Box, new Vector3(0, 1.26f, 0), new Vector3(0.42f, 0.4f, 0.42f), NightStone, parent: lantern);
-        set.Piece("Window", PrimitiveShape.Quad, new Vector3(0, 1.26f, -0.215f), new Vector3(0.22f, 0.22f, 1), Lamp, parent: lantern, lit: false);
-        set.Piece("Roof", PrimitiveShape.Box, new Vector3(0, 1.52f, 0), new Vector3(0.92f, 0.12f, 0.92f), NightStone.Shade(0.15f), euler: new Vector3(0, 45, 0), parent: lantern);
-        set.Piece("Knob", PrimitiveShape.Cylinder, new Vector3(0, 1.68f, 0), new Vector3(0.16f, 0.16f, 0.16f), NightStone, parent: lantern);
-        set.Picture("lamp_glow", new Vector3(0, 1.26f, -0.3f), pivot: new Vector2(0.5f, 0.5f), parent: lantern, scale: 0.6f);
+        // The garden's stone lantern in the night's stone, on the court's paving, with the glow of its window.
+        var lantern = Map02.BuildLantern(set, at + new Vector3(0, Paving, 0), NightStone);
+        set.Picture("lamp_glow", new Vector3(0, 1.16f, -0.3f), pivot: new Vector2(0.5f, 0.5f), parent: lantern, scale: 0.6f);
     }
 
     private static void Trees(MapSetBuilder set)
