@@ -114,7 +114,7 @@ public static class Map25
 
         public static void Garden(RectTransform window)
         {
-            Picture(window, MapArt.PathOf("Map02", "sky"), 32, new Vector2(0, -60));
+            Picture(window, MapArt.PathOf("Map02", "sky"), 32, new Vector2(0, 40));
             Floor(window, SetColours.Moss.Shade(0.1f));
             Picture(window, MapArt.PathOf("Map02", "azalea"), Zoom * 0.9f, new Vector2(-150, -150));
             Picture(window, MapArt.PathOf("Map02", "azalea_pink"), Zoom * 0.8f, new Vector2(190, -160));
@@ -123,7 +123,8 @@ public static class Map25
 
         public static void Kitchen(RectTransform window)
         {
-            Picture(window, MapArt.PathOf("Map03", "backdrop"), Zoom, new Vector2(0, 140));
+            // The counter and the cupboard behind her, as the kitchen is known.
+            Picture(window, MapArt.PathOf("Map03", "backdrop"), 100, new Vector2(0, -100));
             Figure(window, "Kitten", "food-d-0", new Vector2(0, -170));
         }
 
