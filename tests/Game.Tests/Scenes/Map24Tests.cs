@@ -35,9 +35,12 @@ public class Map24Tests : CleanGame
         Assert.False(map.suzu.GameObject.ActiveSelf);
 
         float glowAtFull = -1;
-        var atFifth = Array.Empty<Vector3>();
+        var camera = rig.Shell.View.Map3dCamera!;
+        var layout = camera.Transform.Position - new Vector3(0, 0, map.ohme.Transform.Position.Z - Content.Maps.Map24.CameraAnchorZ);
         player.Seen = m =>
         {
+            // The camera keeps level with Ohme along the court.
+            Assert.Equal(layout.Z + map.ohme.Transform.Position.Z - Content.Maps.Map24.CameraAnchorZ, camera.Transform.Position.Z, 1e-3);
             if (m.Key == "Message24_005")
             {
                 glowAtFull = Glow(map);
@@ -90,6 +93,9 @@ public class Map24Tests : CleanGame
         Assert.Equal((0, 1), map.suzu.CurrentDirection);
 
         rig.Host.RunUntil(() => rig.Model.IsMapShown && rig.Model.CurrentMap is not Map24, 300, "the next map");
+        // And goes back where the layout put it once the gate is gone.
+        Assert.Equal(layout, camera.Transform.Position);
+        Assert.Equal(layout, Mobile.ScreenLayout.Compute(540, 960, new Rect(0, 0, 540, 960), Content.Scenes.MainScene.ReferenceResolution).Camera3dPosition);
         var saved = rig.SavedRecord()!;
         Assert.Equal((ProgressType.OkamiRoom2, 0), (saved.Progress, saved.Items!.Length));
     }
