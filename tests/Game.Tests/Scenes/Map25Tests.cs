@@ -144,14 +144,17 @@ public class Map25Tests : CleanGame
         Assert.Empty(player.HandOvers);
     }
 
-    [Fact]
-    public void Without_its_cut_scene_the_room_goes_straight_on_to_the_last_thought()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_its_cut_scene_or_with_one_of_no_length_the_room_goes_straight_on_to_the_last_thought(bool gone)
     {
         var (rig, player) = Start();
         using var _ = rig;
         using var __ = player;
         var map = (Map25)rig.Map!;
-        EngineObject.DestroyImmediate(map.director);
+        if (gone) EngineObject.DestroyImmediate(map.director);
+        else map.director.Asset = new TimelineAsset("Nothing");
         Assert.True(map.IsPlayCompleted());
 
         player.PlayUntil(() => player.Transcript.Contains("caption Message25_009"), what: "the last thought");
