@@ -50,6 +50,10 @@ public sealed class SceneContentTests : IDisposable
         { Prefabs.Map21.Path, [], 2 },
         { Prefabs.Map22.Path, ["bed", "cabinet", "katana", "light", "trash", "window"], 23 },
         { Prefabs.Map23.Path, [], 0 },
+        { Prefabs.Map24.Path, [], 10 },
+        { Prefabs.Map25.Path, [], 32 },
+        // The store's lines carry the ending's prefix: see its own check.
+        { Prefabs.Map26.Path, [], 0 },
     };
 
     /// <summary>The ending scenes: no tap targets; only the store's epilogue has lines (its own keys, below).</summary>

@@ -48,7 +48,10 @@ public sealed class SceneFramingTests : IDisposable
         var entry = SceneTemplates.Builders.Single(b => b.Map.Name == name).Map;
         var root = host.Run(catalog.LoadAsync<ObjectTemplate>(entry.Path).Task).Build();
         var map = root.GetComponent<MapBase>()!;
-        var camera = MapCamera(map is Map3dBase, map.cameraOffset);
+        // A camera that follows a figure stands, at the start, where that figure's place puts it.
+        var follow = root.GetComponentInChildren<MapCameraFollow>();
+        var offset = map.cameraOffset + (follow?.target is { } followed ? follow.OffsetFor(followed.Position.Z) : Vector3.Zero);
+        var camera = MapCamera(map is Map3dBase, offset);
         var faults = new List<string>();
 
         foreach (var target in root.GetComponentsInChildren<ObservableEvent>(includeInactive: true))

@@ -48,6 +48,7 @@ public static class SceneNeeds
         new(CastContent.Ohme, "trip", NeedKind.Pose),
         new(CastContent.Ohme, "pray", NeedKind.Pose),
         new(CastContent.Ohme, "bundle", NeedKind.Pose),
+        new(CastContent.Ohme, "bundle", NeedKind.Pose, With: "trip"),
         new(CastContent.Ohme, "cleaning", NeedKind.Pose),
         // The endings: washing while humming, wiping the boards as she walks, talking seated in the garden.
         new(CastContent.Ohme, "talk", NeedKind.Pose, With: "wash"),

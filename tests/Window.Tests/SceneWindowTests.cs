@@ -85,6 +85,12 @@ public sealed class SceneWindowTests : IDisposable
         { ProgressType.Manshon, [], "Message18_001" },
         // The gate open on おたま.
         { ProgressType.Gate, ["Message19_001", "Message19_002", "Message19_003"], "Message19_004" },
+        // The bundle glowing in Ohme's hands, the ring round her, the guards all about her before the gate.
+        { ProgressType.Exit, ["Message24_001", "Message24_002", "Message24_003", "Message24_004"], "Message24_005" },
+        // Okami on her cushion in the room at night, Ohme home before her.
+        { ProgressType.OkamiRoom2, ["Message25_001", "Message25_002", "Message25_003", "Message25_004"], "Message25_005" },
+        // The girl sees the little bell on the old woman's sash.
+        { ProgressType.Store, ["MessageE2_001", "MessageE2_002"], "MessageE2_003" },
     };
 
     [Theory]

@@ -38,7 +38,7 @@ public static class GardenSet
         Ground(set);
         House(set);
         Walls(set);
-        BuildLantern(set, Lantern);
+        BuildLantern(set, Lantern, Stone);
         BuildBasin(set, Basin);
         Plants(set);
     }
@@ -97,17 +97,19 @@ public static class GardenSet
         }
     }
 
-    private static void BuildLantern(MapSetBuilder set, Vector3 at)
+    /// <summary>A stone lantern in <paramref name="stone"/>, its window lit; every stone lantern of the sets is this one.</summary>
+    internal static Transform BuildLantern(MapSetBuilder set, Vector3 at, Color stone)
     {
         var lantern = set.Node("Lantern", at).Transform;
-        set.Piece("Foot", PrimitiveShape.Cylinder, new Vector3(0, 0.08f, 0), new Vector3(0.75f, 0.16f, 0.75f), Stone, parent: lantern);
-        set.Piece("Pillar", PrimitiveShape.Cylinder, new Vector3(0, 0.5f, 0), new Vector3(0.26f, 0.7f, 0.26f), Stone, parent: lantern);
-        set.Piece("Platform", PrimitiveShape.Box, new Vector3(0, 0.9f, 0), new Vector3(0.62f, 0.12f, 0.62f), Stone.Shade(0.1f), parent: lantern);
-        set.Piece("Firebox", PrimitiveShape.Box, new Vector3(0, 1.16f, 0), new Vector3(0.44f, 0.4f, 0.44f), Stone, parent: lantern);
+        set.Piece("Foot", PrimitiveShape.Cylinder, new Vector3(0, 0.08f, 0), new Vector3(0.75f, 0.16f, 0.75f), stone, parent: lantern);
+        set.Piece("Pillar", PrimitiveShape.Cylinder, new Vector3(0, 0.5f, 0), new Vector3(0.26f, 0.7f, 0.26f), stone, parent: lantern);
+        set.Piece("Platform", PrimitiveShape.Box, new Vector3(0, 0.9f, 0), new Vector3(0.62f, 0.12f, 0.62f), stone.Shade(0.1f), parent: lantern);
+        set.Piece("Firebox", PrimitiveShape.Box, new Vector3(0, 1.16f, 0), new Vector3(0.44f, 0.4f, 0.44f), stone, parent: lantern);
         set.Piece("Window", PrimitiveShape.Quad, new Vector3(0, 1.16f, -0.225f), new Vector3(0.2f, 0.2f, 1), Lamp, parent: lantern, lit: false);
-        set.Piece("Roof", PrimitiveShape.Box, new Vector3(0, 1.42f, 0), new Vector3(0.95f, 0.12f, 0.95f), Stone.Shade(0.15f), euler: new Vector3(0, 45, 0), parent: lantern);
-        set.Piece("Cap", PrimitiveShape.Cylinder, new Vector3(0, 1.55f, 0), new Vector3(0.5f, 0.16f, 0.5f), Stone.Shade(0.1f), parent: lantern);
-        set.Piece("Knob", PrimitiveShape.Cylinder, new Vector3(0, 1.7f, 0), new Vector3(0.16f, 0.16f, 0.16f), Stone, parent: lantern);
+        set.Piece("Roof", PrimitiveShape.Box, new Vector3(0, 1.42f, 0), new Vector3(0.95f, 0.12f, 0.95f), stone.Shade(0.15f), euler: new Vector3(0, 45, 0), parent: lantern);
+        set.Piece("Cap", PrimitiveShape.Cylinder, new Vector3(0, 1.55f, 0), new Vector3(0.5f, 0.16f, 0.5f), stone.Shade(0.1f), parent: lantern);
+        set.Piece("Knob", PrimitiveShape.Cylinder, new Vector3(0, 1.7f, 0), new Vector3(0.16f, 0.16f, 0.16f), stone, parent: lantern);
+        return lantern;
     }
 
     private static void BuildBasin(MapSetBuilder set, Vector3 at)

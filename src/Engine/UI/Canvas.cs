@@ -20,6 +20,12 @@ public sealed class Canvas : Behaviour
     /// <summary>Canvases with a higher sort order are drawn later (on top) and hit first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// The camera a canvas placed in a map belongs to. Canvases draw over the whole window in screen
+    /// space whatever it is; it is kept so a map can tell which camera its overlay goes with.
+    /// </summary>
+    public Camera? WorldCamera { get; set; }
+
     /// <summary>Pixels per canvas unit. Set by a <see cref="CanvasScaler"/> on the same object when there is one.</summary>
     public float ScaleFactor
     {

@@ -62,7 +62,7 @@ public class CatalogueTests
     }
 
     /// <summary>The story maps after the first chapter whose templates have landed.</summary>
-    private static readonly int[] Built = [6, 7, 8, 9, 10, 11, 12, 13, 14, 16, 17, 18, 19, 20, 21, 22, 23];
+    private static readonly int[] Built = [6, 7, 8, 9, 10, 11, 12, 13, 14, 16, 17, 18, 19, 20, 21, 22, 23, 24, 25, 26];
 
     [Fact]
     public void These_template_keys_have_no_template_in_the_content_yet()

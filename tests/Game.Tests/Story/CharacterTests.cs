@@ -132,6 +132,24 @@ public sealed class CharacterTests : StoryTestBase
     }
 
     [Fact]
+    public void A_newer_move_takes_over_from_one_still_running_which_ends_where_the_figure_is()
+    {
+        var chaser = Figure<Chaser>(Vector3.Zero, is3d: true);
+        var sway = chaser.NavigateMoveAsync(new Vector3(0.5f, 0, 0), 3f);
+        Host.Step(3);
+        var flight = chaser.NavigateMoveAsync(new Vector3(0, 0, 4), 8f);
+        Host.Step();
+        Assert.True(sway.IsCompletedSuccessfully);
+
+        Host.Run(flight);
+        // The flight's goal is where it started, plus its way: the sway pulls nothing back.
+        Assert.Equal(4f, chaser.Transform.Position.Z, 1e-4);
+        Assert.InRange(chaser.Transform.Position.X, 0.1f, 0.45f);
+        Host.Step(30);
+        Assert.Equal(4f, chaser.Transform.Position.Z, 1e-4);
+    }
+
+    [Fact]
     public void A_turn_completes_at_once_or_a_frame_later_and_the_kinds_clear_their_own_poses()
     {
         var okami = Figure<Okami>(Vector3.Zero);

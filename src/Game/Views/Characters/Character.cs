@@ -46,6 +46,7 @@ public class Character : CommonViewBase
     protected bool is3D;
 
     private readonly NavMeshPath path = new();
+    private int moves;
 
     public Animator? Animator => animator;
 
@@ -193,20 +194,22 @@ public class Character : CommonViewBase
 
     private static float Whole(float d) => Rounding.HalfAwayFromZero(d);
 
-    /// <summary>One straight move by <paramref name="delta"/> at <paramref name="speed"/> units per second, ending exactly on the goal.</summary>
+    /// <summary>One straight move by <paramref name="delta"/> at <paramref name="speed"/> units per second, ending exactly on the goal unless a newer move takes over.</summary>
     public virtual async Task NavigateMoveAsync(Vector3 delta, float speed = 3f)
     {
         if (delta.LengthSquared() < ZeroSquared || !this.IsAlive()) return;
+        // A figure goes one way at a time: a newer move ends this one where it is.
+        int move = ++moves;
         ResumeAnimation();
         animator?.SetFloat("x", delta.X);
         animator?.SetFloat("y", delta.Y + delta.Z);
         var goal = Transform.Position + delta;
-        while (this.IsAlive() && Vector3.DistanceSquared(goal, Transform.Position) > ArriveSquared)
+        while (this.IsAlive() && move == moves && Vector3.DistanceSquared(goal, Transform.Position) > ArriveSquared)
         {
             Transform.Position = MoveTowards(Transform.Position, goal, Time.DeltaTime * speed);
             await DelayFrame(1);
         }
-        if (!this.IsAlive()) return;
+        if (!this.IsAlive() || move != moves) return;
         Transform.Position = goal;
         ResetAgentPosition();
     }

@@ -273,6 +273,18 @@ public abstract class MapBase : CommonViewBase, IMap
     }
 
     /// <summary>
+    /// The hand-over into an ending: the ending page with the ending's number, with a fade and no
+    /// interstitial. The page then replaces the map itself; nothing is saved.
+    /// </summary>
+    protected void OpenEnding(int ending)
+    {
+        EnsureStanding();
+        var navigator = Navigator ?? throw new InvalidOperationException("No navigator is registered.");
+        CancelScript();
+        navigator.NavigateTo(Prefabs.EndingPage, ending, true, false);
+    }
+
+    /// <summary>
     /// The ending scenes' hand-over, through the ending page on screen (which ignores it once the player
     /// has closed the roll). When the title page has already taken the ending page's place, the scene
     /// just ends: its map goes with the title's own map change.
