@@ -15,6 +15,8 @@ public static class SceneTemplates
         (Prefabs.Map03, Map03.Build),
         (Prefabs.Map04, Map04.Build),
         (Prefabs.Map05, Map05.Build),
+        (Prefabs.Map15, Map15.Build),
+        (Prefabs.End11, End11.Build),
     ];
 
     /// <summary>The maps whose scripts walk paths, and so have navigation data.</summary>
