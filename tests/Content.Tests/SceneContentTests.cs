@@ -33,6 +33,8 @@ public sealed class SceneContentTests : IDisposable
         { Prefabs.Map03.Path, ["Fish", "Kitten", "RiceCooker", "SoySauce"], 11 },
         { Prefabs.Map04.Path, [], 23 },
         { Prefabs.Map05.Path, [], 13 },
+        { Prefabs.Map15.Path, [], 8 },
+        { Prefabs.End11.Path, [], 0 },
     };
 
     [Theory]
@@ -54,13 +56,15 @@ public sealed class SceneContentTests : IDisposable
         Assert.NotNull(script.inputPress);
         Assert.Equal(targets, root.GetComponentsInChildren<ObservableEvent>(includeInactive: true).Select(e => e.Name).Order(StringComparer.Ordinal));
         Assert.All(root.GetComponentsInChildren<ObservableEvent>(includeInactive: true), e => Assert.NotNull(e.balloon?.prefab));
-        Assert.InRange(lines, 1, 99);
+        Assert.InRange(lines, 0, 99);
     }
 
     [Theory]
     [MemberData(nameof(Scenes))]
     public void Every_line_of_a_scene_has_its_japanese_text_in_the_scene_table(string key, string[] _, int lines)
     {
+        // A scene without lines (an ending's walk) has no table of its own.
+        if (lines == 0) return;
         var settings = LocalizationSettings.Of(host.Runtime);
         host.Run(settings.InitializeAsync());
         settings.SelectLocale("ja");

@@ -18,7 +18,7 @@ public sealed class EndingWindowTests
         using var game = new GameWindow(width, height, withLogo: false);
         var navigator = game.Navigator!;
         navigator.NavigateTo(Prefabs.EndingPage, 1, false, false);
-        game.RunUntil(() => navigator.Current is EndingPage { overlay.Alpha: < 0.01f } && game.Model.CurrentMap is StandInMap
+        game.RunUntil(() => navigator.Current is EndingPage { overlay.Alpha: < 0.01f } && game.Model.CurrentMap is Game.Views.Maps.End11 or StandInMap
             && !navigator.Transition!.InTransition, 600, "first ending scene shown");
         var page = (EndingPage)navigator.Current!;
         // Faster than the player would see it, to bring the logo near the middle in few frames.

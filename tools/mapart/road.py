@@ -203,10 +203,30 @@ def trees(map_name, look, w=8.0, h=6.0):
 
 
 # The verge in front of the road: grass, flowers, stones ---------------------------------------------
+VERGE_DROP = 1.5
+
+
 def verge(map_name, look, w=6.0, h=1.6):
+    """Stands VERGE_DROP below the ground: its lower part is the near meadow at the foot of the view."""
     rnd = random.Random(14)
-    p = Picture(-w / 2, 0, w, h)
+    p = Picture(-w / 2, -VERGE_DROP, w, h + VERGE_DROP)
     tufts = [(rnd.uniform(-w / 2, w / 2), rnd.uniform(0.35, 0.75)) for _ in range(16)]
+    low = [(rnd.uniform(-w / 2, w / 2), rnd.uniform(-1.35, -0.25), rnd.uniform(0.14, 0.26)) for _ in range(22)]
+    base = SNOW if look.snow else soft(look, look.grass)
+    p.rect(-w / 2, -VERGE_DROP, w / 2, 0.02, base, None)
+
+    def meadow(dx):
+        for i, (x, y, hh) in enumerate(low):
+            x += dx
+            if look.snow:
+                p.curve([(x - 0.25, y), (x, y + 0.06), (x + 0.25, y)], mix(SNOW, GREY_INDIGO, 0.3), 1.4)
+                continue
+            p.poly([(x - 0.1, y), (x - 0.12, y + hh * 0.8), (x - 0.02, y + hh * 0.3), (x + 0.02, y + hh), (x + 0.06, y + hh * 0.3), (x + 0.12, y + hh * 0.7), (x + 0.1, y)],
+                   soft(look, shade(look.grass, 0.12)), INK, 1.2)
+            if look.flowers and i % 3 == 0:
+                p.circle(x + 0.16, y + 0.06, 0.045, soft(look, look.flowers[i % len(look.flowers)]), INK, 0.8)
+
+    tiled(w, meadow)
 
     def draw(dx):
         if look.snow:
@@ -220,8 +240,9 @@ def verge(map_name, look, w=6.0, h=1.6):
             c = soft(look, look.grass if i % 3 else shade(look.grass, 0.15))
             if look.name == "autumn" and i % 4 == 0:
                 # Silver grass: tall stems with pale plumes.
-                p.line([(x, 0), (x + 0.12, hh + 0.45)], shade(look.grass, 0.2), 1.8)
-                p.curve([(x + 0.12, hh + 0.45), (x + 0.26, hh + 0.2), (x + 0.34, hh - 0.05)], light(OCHRE, 0.6), 5)
+                p.line([(x, 0), (x + 0.12, hh + 0.45)], shade(look.grass, 0.2), 1.6)
+                for k in range(4):
+                    p.curve([(x + 0.12, hh + 0.45 - k * 0.05), (x + 0.2 + k * 0.02, hh + 0.3 - k * 0.06), (x + 0.26 + k * 0.03, hh + 0.12 - k * 0.07)], light(OCHRE, 0.55), 1.6)
                 continue
             blades = [(x - 0.12, 0, x - 0.2, hh * 0.8), (x, 0, x + 0.02, hh), (x + 0.12, 0, x + 0.22, hh * 0.75)]
             p.poly([(x - 0.2, 0), (x - 0.2, hh * 0.8), (x - 0.05, hh * 0.35), (x + 0.02, hh), (x + 0.08, hh * 0.35), (x + 0.22, hh * 0.75), (x + 0.2, 0)], c, INK, 1.8)

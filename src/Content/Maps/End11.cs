@@ -16,8 +16,8 @@ public static class End11
 {
     public const string Art = "End11";
 
-    /// <summary>Right of the staff roll's column, walking into the picture.</summary>
-    public static readonly Vector3 OhmeAt = new(2.35f, RoadSet.Ground, RoadSet.RoadZ);
+    /// <summary>At the right edge of the staff roll's column, walking into the picture.</summary>
+    public static readonly Vector3 OhmeAt = new(2.1f, RoadSet.Ground, RoadSet.RoadZ);
 
     public static GameObject Build()
     {
@@ -26,7 +26,7 @@ public static class End11
         var lit = new Material("Road", lit: true);
         road.Light(new Color(1.0f, 0.9f, 0.8f), new Vector3(28, 35, 0), 0.62f);
         road.Sky(lit);
-        road.Plane("Ground", 0f, -20f, 60f, 90f, Color.FromHex("#B4CC8C"));
+        road.Plane("Ground", 0f, RoadSet.MeadowEdge, 60f, 90f, Color.FromHex("#B4CC8C"));
         road.Plane("Road", 0.004f, -13.6f, -11.2f, 90f, Color.FromHex("#D8BE98"));
         foreach (var (layer, _, _, _) in RoadSet.Layers) road.Look(layer, $"{layer}_dawn", 0f, lit);
         map.pararaxGroups = road.Groups;

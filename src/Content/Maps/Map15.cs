@@ -18,9 +18,9 @@ public static class Map15
 {
     public const string Art = "Map15";
 
-    /// <summary>Left of the middle, with the road ahead of her; the bear comes from the right to stand beside her.</summary>
-    public static readonly Vector3 OhmeAt = new(-1.7f, RoadSet.Ground, RoadSet.RoadZ);
-    public static readonly Vector3 KumaAt = new(5.6f, RoadSet.Ground, RoadSet.RoadZ + 0.9f);
+    /// <summary>Left of the middle, with the road ahead of her; the bear comes from the right to stand over her, a step behind.</summary>
+    public static readonly Vector3 OhmeAt = new(-1.6f, RoadSet.Ground, RoadSet.RoadZ);
+    public static readonly Vector3 KumaAt = new(6.4f, RoadSet.Ground, RoadSet.RoadZ + 2.6f);
 
     /// <summary>The light's presets: morning, noon, evening, rain, blizzard.</summary>
     public static readonly Color[] LightColours =
@@ -58,9 +58,9 @@ public static class Map15
         map.lightRotations = LightAngles;
         road.Sky(lit);
 
-        var ground = road.Plane("Ground", 0f, -20f, 60f, 90f, GroundColours[0]);
+        var ground = road.Plane("Ground", 0f, RoadSet.MeadowEdge, 60f, 90f, GroundColours[0]);
         road.Plane("Road", 0.004f, -13.6f, -11.2f, 90f, Color.FromHex("#C9A77C"));
-        var snowGround = road.Plane("Snow", 0.008f, -20f, 60f, 90f, Color.White, winter);
+        var snowGround = road.Plane("Snow", 0.008f, RoadSet.MeadowEdge, 60f, 90f, Color.White, winter);
 
         var seasons = set.Root.AddComponent<RoadSeasons>();
         var autumns = new List<GameObject>();

@@ -29,6 +29,12 @@ public sealed class RoadSet
         ("verge", -16f, 6f, 1.2f),
     ];
 
+    /// <summary>The verge's pictures reach this far below the ground: their lower part is the meadow at the foot of the view.</summary>
+    public const float VergeDrop = 1.5f;
+
+    /// <summary>The ground's mesh begins just behind the verge, so the verge's meadow below the ground line shows.</summary>
+    public const float MeadowEdge = -15.8f;
+
     private readonly MapSetBuilder set;
     private readonly string art;
     private readonly List<PararaxGroup> groups = new();
@@ -40,7 +46,7 @@ public sealed class RoadSet
         this.art = art;
         foreach (var (name, z, width, speed) in Layers)
         {
-            var node = set.Node(name, new Vector3(0, Ground, z)).Transform;
+            var node = set.Node(name, new Vector3(0, name == "verge" ? Ground - VergeDrop : Ground, z)).Transform;
             layers[name] = node;
             groups.Add(new PararaxGroup(node, width, speed));
         }

@@ -261,7 +261,7 @@ public sealed class WorldPass : IRenderPass
             ParticleShape.Petal => Radial(32, 0.7f),
             ParticleShape.Glow => Radial(64, 0f),
             ParticleShape.Sparkle => Star(32),
-            ParticleShape.Cloud => CloudTexture(128, 64),
+            ParticleShape.Cloud => CloudTexture(256, 128),
             _ => Solid(),
         };
         particleTextures[shape] = t;
@@ -295,7 +295,7 @@ public sealed class WorldPass : IRenderPass
         try
         {
             ReadOnlySpan<(float X, float Y, float R)> puffs = [(0.22f, 0.62f, 0.17f), (0.40f, 0.44f, 0.24f), (0.62f, 0.40f, 0.27f), (0.80f, 0.60f, 0.16f), (0.50f, 0.66f, 0.2f)];
-            float rim = 2.2f / height, soft = 1.2f / height;
+            float rim = 4f / height, soft = 1.8f / height;
             for (int y = 0; y < height; y++)
             {
                 for (int x = 0; x < width; x++)
