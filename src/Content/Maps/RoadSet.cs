@@ -33,7 +33,7 @@ public sealed class RoadSet
     public const float VergeDrop = 1.5f;
 
     /// <summary>The ground's mesh begins just behind the verge, so the verge's meadow below the ground line shows.</summary>
-    public const float MeadowEdge = -15.8f;
+    public const float MeadowEdge = -15.97f;
 
     private readonly MapSetBuilder set;
     private readonly string art;

@@ -67,8 +67,8 @@ public class CatalogueTests
         // Shrinks as the templates land; a key that gains its template comes off this list.
         string[] stillMissing =
         [
-            .. new[] { "End11", "End12", "End21", "End22", "End23", "End24", "End25" }.Select(n => $"Prefabs/Maps/{n}.prefab"),
-            .. Enumerable.Range(6, 21).Select(n => $"Prefabs/Maps/Map{n:D2}.prefab"),
+            .. new[] { "End12", "End21", "End22", "End23", "End24", "End25" }.Select(n => $"Prefabs/Maps/{n}.prefab"),
+            .. Enumerable.Range(6, 21).Where(n => n != 15).Select(n => $"Prefabs/Maps/Map{n:D2}.prefab"),
         ];
         var all = Prefabs.GetItems().Cast<PrefabsBase>().Concat([PrefabsBase.MessageDialog, PrefabsBase.TitlePage, PrefabsBase.OptoutPage]);
 
