@@ -172,33 +172,36 @@ public class Map15 : Map3dBase
         await AwaitUnboundAsync(sequence.WaitForCompletionAsync());
     }
 
-    // The fades count fixed frame steps, like the scroll; a duration of 0 or less sets nothing.
-    private async Task FadeRainAsync(float toDelay, float duration)
+    // The fades count fixed frame steps, like the scroll: the first value a frame after the call, a
+    // duration of 0 or less sets nothing, and no value is clamped.
+    private async Task FixedStepsAsync(float duration, Action<float> apply)
     {
-        float start = rainEffect.GetFloat(idDelay);
-        float diff = toDelay - start;
         float elapsed = 0f, step = EndlessScroll.FixedStep();
         while (duration > elapsed)
         {
             await DelayFrame(1);
             elapsed += step;
-            rainEffect.SetFloat(idDelay, start + elapsed * diff / duration);
+            apply(elapsed);
         }
     }
 
-    private async Task FadeSnowAsync(float toDelay, float toForce, float toSwing, float duration)
+    private Task FadeRainAsync(float toDelay, float duration)
+    {
+        float start = rainEffect.GetFloat(idDelay);
+        float diff = toDelay - start;
+        return FixedStepsAsync(duration, elapsed => rainEffect.SetFloat(idDelay, start + elapsed * diff / duration));
+    }
+
+    private Task FadeSnowAsync(float toDelay, float toForce, float toSwing, float duration)
     {
         float delay = snowEffect.GetFloat(idDelay), force = snowEffect.GetFloat(idForce), swing = snowEffect.GetFloat(idSwing);
         float dDelay = toDelay - delay, dForce = toForce - force, dSwing = toSwing - swing;
-        float elapsed = 0f, step = EndlessScroll.FixedStep();
-        while (duration > elapsed)
+        return FixedStepsAsync(duration, elapsed =>
         {
-            await DelayFrame(1);
-            elapsed += step;
             snowEffect.SetFloat(idDelay, delay + elapsed * dDelay / duration);
             snowEffect.SetFloat(idForce, force + elapsed * dForce / duration);
             snowEffect.SetFloat(idSwing, swing + elapsed * dSwing / duration);
-        }
+        });
     }
 
     // Both sceneries show while the winter material fades in; then only the one the blend leaves.
@@ -209,36 +212,27 @@ public class Map15 : Map3dBase
         int id = Material.PropertyToID(TransparencyName);
         float start = winterMaterial.GetFloat(id);
         float diff = to - start;
-        float elapsed = 0f, step = EndlessScroll.FixedStep();
-        while (duration > elapsed)
-        {
-            await DelayFrame(1);
-            elapsed += step;
-            winterMaterial.SetFloat(id, start + elapsed * diff / duration);
-        }
+        await FixedStepsAsync(duration, elapsed => winterMaterial.SetFloat(id, start + elapsed * diff / duration));
         foreach (var o in autmuns) o.SetActive(to != 1);
         foreach (var o in winters) o.SetActive(to != 0);
     }
 
     // Every colour key of the clouds' gradient takes the colour on the way to the first key of to; the alphas stay.
-    private async Task FadeCloudAsync(Gradient to, float duration)
+    private Task FadeCloudAsync(Gradient to, float duration)
     {
         int id = VisualEffect.PropertyToID(VisualEffect.ColorOverLifeName);
         var gradient = cloudEffect.GetGradient(id) ?? throw new InvalidOperationException("The clouds have no colour gradient.");
         var keys = gradient.ColorKeys;
         var start = keys[0].Color;
         var end = to.ColorKeys[0].Color;
-        float elapsed = 0f, step = EndlessScroll.FixedStep();
-        while (duration > elapsed)
+        return FixedStepsAsync(duration, elapsed =>
         {
-            await DelayFrame(1);
-            elapsed += step;
             float f = elapsed / duration;
             var c = new Color(start.R + (end.R - start.R) * f, start.G + (end.G - start.G) * f,
                 start.B + (end.B - start.B) * f, start.A + (end.A - start.A) * f);
             for (int i = 0; i < keys.Length; i++) keys[i] = new GradientColorKey(c, keys[i].Time);
             gradient.ColorKeys = keys;
             cloudEffect.SetGradient(id, gradient);
-        }
+        });
     }
 }
