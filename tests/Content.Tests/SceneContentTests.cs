@@ -54,11 +54,13 @@ public sealed class SceneContentTests : IDisposable
         { Prefabs.Map25.Path, [], 32 },
         // The store's lines carry the ending's prefix: see its own check.
         { Prefabs.Map26.Path, [], 0 },
+        { Prefabs.Map15.Path, [], 8 },
     };
 
     /// <summary>The ending scenes: no tap targets; only the store's epilogue has lines (its own keys, below).</summary>
     public static TheoryData<string, string[], int> Endings() => new()
     {
+        { Prefabs.End11.Path, [], 0 },
         { Prefabs.End12.Path, [], 7 },
         { Prefabs.End21.Path, [], 0 },
         { Prefabs.End22.Path, [], 0 },
@@ -106,6 +108,8 @@ public sealed class SceneContentTests : IDisposable
     [MemberData(nameof(Scenes))]
     public void Every_line_of_a_scene_has_its_japanese_text_in_the_scene_table(string key, string[] _, int lines)
     {
+        // A scene without lines (an ending's walk) has no table of its own.
+        if (lines == 0) return;
         var settings = LocalizationSettings.Of(host.Runtime);
         host.Run(settings.InitializeAsync());
         settings.SelectLocale("ja");

@@ -46,6 +46,8 @@ public static class SceneNeeds
         new(CastContent.Ohme, "melancholic", NeedKind.Pose),
         new(CastContent.Ohme, "rain", NeedKind.Pose, With: "trip"),
         new(CastContent.Ohme, "trip", NeedKind.Pose),
+        new(CastContent.Ohme, "sit", NeedKind.Pose, With: "trip"),
+        new(CastContent.Ohme, "withBell", NeedKind.Pose, With: "trip"),
         new(CastContent.Ohme, "pray", NeedKind.Pose),
         new(CastContent.Ohme, "bundle", NeedKind.Pose),
         new(CastContent.Ohme, "bundle", NeedKind.Pose, With: "trip"),

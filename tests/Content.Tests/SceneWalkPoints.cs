@@ -26,6 +26,8 @@ public static class SceneWalkPoints
         ("Map04", "Kitten"),
         // She sits out of view to the right until the field's scroll brings her in.
         ("Map12", "Suzu"),
+        // The bear waits out of view until he walks up to the fallen Ohme.
+        ("Map15", "Kuma"),
         // The kitten with the bell walks in from the right to sit by Ohme.
         ("End25", "Suzu"),
     };

@@ -18,7 +18,7 @@ public sealed class EndingWindowTests
         using var game = new GameWindow(width, height, withLogo: false);
         var navigator = game.Navigator!;
         navigator.NavigateTo(Prefabs.EndingPage, 1, false, false);
-        game.RunUntil(() => navigator.Current is EndingPage { overlay.Alpha: < 0.01f } && game.Model.CurrentMap is StandInMap
+        game.RunUntil(() => navigator.Current is EndingPage { overlay.Alpha: < 0.01f } && game.Model.CurrentMap is Game.Views.Maps.End11 or StandInMap
             && !navigator.Transition!.InTransition, 600, "first ending scene shown");
         var page = (EndingPage)navigator.Current!;
         // Faster than the player would see it, to bring the logo near the middle in few frames.
@@ -29,12 +29,19 @@ public sealed class EndingWindowTests
         var shot = game.Shoot("ending");
         Assert.Empty(game.Errors);
 
-        // Beside the column the scene; on the column its translucent ink, darker than the scene beside it.
-        var (sx, sy) = game.Pixel(new Vector2(roll.X - 20 * width / 1080f, height * 0.3f));
-        var (cx, cy) = game.Pixel(new Vector2(roll.X + 20 * width / 1080f, height * 0.3f));
-        var scene = shot.Pixel(sx, sy);
-        var column = shot.Pixel(cx, cy);
-        Assert.True(column.R + column.G + column.B < 0.7f * (scene.R + scene.G + scene.B), $"column {column} over scene {scene}");
+        // Beside the column the scene; on the column its translucent ink, darker than the scene beside it
+        // (taken down the height, as a dark thing of the scene may stand right beside the column).
+        float scene = 0, column = 0;
+        for (float f = 0.1f; f < 0.6f; f += 0.05f)
+        {
+            var (sx, sy) = game.Pixel(new Vector2(roll.X - 20 * width / 1080f, height * f));
+            var (cx, cy) = game.Pixel(new Vector2(roll.X + 20 * width / 1080f, height * f));
+            var s = shot.Pixel(sx, sy);
+            var c = shot.Pixel(cx, cy);
+            scene += s.R + s.G + s.B;
+            column += c.R + c.G + c.B;
+        }
+        Assert.True(column < 0.7f * scene, $"column {column} over scene {scene}");
         // Paper-coloured lines and the logo's halo on it.
         var (x0, y0) = game.Pixel(new Vector2(roll.X, height * 0.9f));
         var (x1, y1) = game.Pixel(new Vector2(roll.XMax, height * 0.1f));

@@ -100,7 +100,7 @@ def ohme():
     f.speed = "Multiplier"
     f.parameters(floats=[("x", 0), ("y", -1), ("Multiplier", 1)],
                  bools=["walk", "talk", "bloom", "sit", "falter", "sleep", "wash", "step", "melancholic", "rain", "trip",
-                        "pray", "bundle", "cleaning", "sweeping"],
+                        "pray", "bundle", "cleaning", "sweeping", "withBell"],
                  triggers=["sweep", "lookAround", "sigh", "bell", "bow", "fall", "knock", "trip-wake", "wake-up"])
     b = base
 
@@ -112,6 +112,11 @@ def ohme():
     talk = lambda fc: talk_pair(b(fc))
     sweeping = lambda fc: [broom_hold(b(fc), s) for s in (-1, -0.3, 0.6, 1, 0.3, -0.6)]
     rain_idle = lambda fc: [gear(b(fc, lean=14, head_dy=-1.5, eyes="squeeze", arm=150, arm_l=150 if fc != "l" else 8, marks=("sweat",)))]
+    # The bell held out before her on its cord, as she walks on at the end.
+    bell_hold = lambda p: with_props(dict(p, arm=44, arm_back=p.get("arm_back", 0), arm_l=-34 if p["view"] != "L" else p.get("arm_l", 8),
+                                          arm_r=-30 if p["view"] != "L" else p.get("arm_r", 8), mouth="smile"), "bell")
+    bell_walk = lambda fc: [gear(bell_hold(p)) for p in walk_cycle(b(fc), arm=8)]
+    bell_idle = lambda fc: [gear(bell_hold(p)) for p in idle_loop(b(fc))]
     rain_walk = lambda fc: [gear(dict(p, lean=14, head_dy=-1.5, eyes="squeeze", arm=150 if fc == "l" else p.get("arm", 6), arm_l=150 if fc != "l" else p.get("arm_l", 8))) for p in walk_cycle(b(fc), arm=8)]
 
     def seated(fc, **kw):
@@ -133,6 +138,7 @@ def ohme():
     clean_walk = lambda fc: [with_props(dict(p, lean=64, head_dy=-2, arm=84, arm_back=76, arm_l=-22, arm_r=-22, stride=True, mouth="smile"), "cloth") for p in walk_cycle(b(fc), swing=False)]
     f.add(State("cleaning", clean, fps=3, when="cleaning", variants=[(["walk"], "walk", clean_walk, None)]))
     f.add(State("walk", walk, fps=8, when="walk", variants=[
+        (["trip", "withBell"], "bell", bell_walk, "dl"),
         (["trip", "rain"], "rain", rain_walk, "dl"),
         (["trip"], "gear", dressed(walk), None)]))
     bundle = lambda fc: [with_props(b(fc, arm=48, arm_back=40, arm_l=-30, arm_r=-30), "bundle")]
@@ -154,6 +160,7 @@ def ohme():
     f.add(State("idle", idle, variants=[
         (["bloom", "sweeping"], "sweeping", sweeping, "dlu"),
         (["bloom"], "broom", lambda fc: [broom_hold(p) for p in idle_loop(b(fc))], None),
+        (["trip", "withBell"], "bell", bell_idle, "dl"),
         (["trip", "rain"], "rain", rain_idle, "dl"),
         (["trip"], "gear", dressed(idle), None)]))
 

@@ -218,6 +218,13 @@ public sealed class WorldPass : IRenderPass
                     b = (right * dir.X + up * dir.Y) * half * 3f;
                     break;
                 }
+                case ParticleShape.Cloud:
+                {
+                    // Flat clouds keep level: no spin, twice as wide as high.
+                    a = right * half;
+                    b = up * (half * 0.5f);
+                    break;
+                }
                 case ParticleShape.Petal:
                 {
                     float r = p.Rotation * MathF.PI / 180f;
@@ -254,6 +261,7 @@ public sealed class WorldPass : IRenderPass
             ParticleShape.Petal => Radial(32, 0.7f),
             ParticleShape.Glow => Radial(64, 0f),
             ParticleShape.Sparkle => Star(32),
+            ParticleShape.Cloud => CloudTexture(256, 128),
             _ => Solid(),
         };
         particleTextures[shape] = t;
@@ -277,6 +285,36 @@ public sealed class WorldPass : IRenderPass
     {
         var image = Rl.Raylib.GenImageColor(4, 4, Rl.Color.White);
         try { return Rl.Raylib.LoadTextureFromImage(image); }
+        finally { Rl.Raylib.UnloadImage(image); }
+    }
+
+    // Round puffs on a flat base, white inside an ink rim, with a pixel of soft edge; the effect's colour tints the white.
+    private static Rl.Texture2D CloudTexture(int width, int height)
+    {
+        var image = Rl.Raylib.GenImageColor(width, height, new Rl.Color(255, 255, 255, 0));
+        try
+        {
+            ReadOnlySpan<(float X, float Y, float R)> puffs = [(0.22f, 0.62f, 0.17f), (0.40f, 0.44f, 0.24f), (0.62f, 0.40f, 0.27f), (0.80f, 0.60f, 0.16f), (0.50f, 0.66f, 0.2f)];
+            float rim = 4f / height, soft = 1.8f / height;
+            for (int y = 0; y < height; y++)
+            {
+                for (int x = 0; x < width; x++)
+                {
+                    float px = (x + 0.5f) / height, py = (y + 0.5f) / height;
+                    // Signed distance to the outline (negative inside), in units of the height.
+                    float d = float.MaxValue;
+                    foreach (var (cx, cy, r) in puffs) d = MathF.Min(d, MathF.Sqrt((px - cx * 2) * (px - cx * 2) + (py - cy) * (py - cy)) - r);
+                    d = MathF.Max(d, py - 0.8f);
+                    float alpha = Math.Clamp(0.5f - d / soft, 0f, 1f);
+                    if (alpha <= 0) continue;
+                    // Ink on the rim, white within.
+                    float ink = Math.Clamp((d + rim) / soft + 0.5f, 0f, 1f);
+                    byte c = (byte)(255 - ink * (255 - 78));
+                    Rl.Raylib.ImageDrawPixel(ref image, x, y, new Rl.Color(c, c, (byte)Math.Min(255, c + 4), (byte)(alpha * 255)));
+                }
+            }
+            return Premultiplied(ref image);
+        }
         finally { Rl.Raylib.UnloadImage(image); }
     }
 

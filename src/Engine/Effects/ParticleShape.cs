@@ -11,6 +11,8 @@ public enum ParticleShape
     Petal,
     /// <summary>A four-pointed star (sparkles).</summary>
     Sparkle,
-    /// <summary>A large soft light (glow, clouds, mist).</summary>
+    /// <summary>A large soft light (glow, mist).</summary>
     Glow,
+    /// <summary>A flat cut-paper cloud, twice as wide as high, with an ink rim.</summary>
+    Cloud,
 }

@@ -195,6 +195,11 @@ public sealed class VisualEffect : Renderer
         float life = Math.Max(0.01f, GetFloat(LifetimeId) * (1f - asset.LifetimeRandom * Next01()));
         float size = Math.Max(0f, GetFloat(SizeId) * (1f + asset.SizeRandom * NextSigned()));
         var local = new Vector3(NextSigned(), NextSigned(), NextSigned()) * asset.EmitterSize * 0.5f;
+        if (asset.DepthBands > 1)
+        {
+            int band = Math.Min(asset.DepthBands - 1, (int)(Next01() * asset.DepthBands));
+            local.Z = ((band + 0.5f) / asset.DepthBands - 0.5f) * asset.EmitterSize.Z;
+        }
         var world = Transform.TransformPoint(local);
         var v = asset.StartVelocity + asset.VelocityRandom * new Vector3(NextSigned(), NextSigned(), NextSigned());
         var gradient = gradients.TryGetValue(ColorOverLifeId, out var g) ? g : asset.ColorOverLife;

@@ -27,6 +27,12 @@ public sealed class VisualEffectAsset
     /// <summary>Size of the box, in the effect's local space, in which particles appear.</summary>
     public Vector3 EmitterSize { get; init; } = Vector3.One;
 
+    /// <summary>
+    /// Particles appear in this many evenly spaced planes across the emitter's depth (local z) rather
+    /// than anywhere in it (0 or 1): snow at two depths reads as near and far flakes, not as noise.
+    /// </summary>
+    public int DepthBands { get; init; }
+
     /// <summary>Seconds a particle lives ("Lifetime").</summary>
     public float Lifetime { get; init; } = 3f;
 

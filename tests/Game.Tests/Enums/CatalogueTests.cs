@@ -61,22 +61,12 @@ public class CatalogueTests
         Assert.Equal((id, key), (entry.Id, entry.Path));
     }
 
-    /// <summary>The story maps after the first chapter whose templates have landed.</summary>
-    private static readonly int[] Built = [6, 7, 8, 9, 10, 11, 12, 13, 14, 16, 17, 18, 19, 20, 21, 22, 23, 24, 25, 26];
-
     [Fact]
-    public void These_template_keys_have_no_template_in_the_content_yet()
+    public void Every_template_key_has_its_template_in_the_content()
     {
-        // Shrinks as the templates land; a key that gains its template comes off this list.
-        string[] stillMissing =
-        [
-            .. new[] { "End11" }.Select(n => $"Prefabs/Maps/{n}.prefab"),
-            .. Enumerable.Range(6, 21).Except(Built).Select(n => $"Prefabs/Maps/Map{n:D2}.prefab"),
-        ];
         var all = Prefabs.GetItems().Cast<PrefabsBase>().Concat([PrefabsBase.MessageDialog, PrefabsBase.TitlePage, PrefabsBase.OptoutPage]);
 
-        Assert.Equal(stillMissing.Order(StringComparer.Ordinal),
-            all.Select(p => p.Path).Where(k => !Content.Exists<ObjectTemplate>(k)).Order(StringComparer.Ordinal));
+        Assert.DoesNotContain(all.Select(p => p.Path), k => !Content.Exists<ObjectTemplate>(k));
     }
 
     [Theory]
