@@ -77,7 +77,10 @@ public sealed class SceneContentTests : IDisposable
         var template = host.Run(catalog.LoadAsync<ObjectTemplate>(key).Task);
         var root = template.Build();
         var script = root.GetComponent<MapBase>()!;
-        var fields = script.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly);
+        // The scene's own fields, and those of a base its returning place shares (the shop, the guest room).
+        var fields = new List<FieldInfo>();
+        for (var type = script.GetType(); type is not null && type != typeof(Map2dBase) && type != typeof(Map3dBase); type = type.BaseType)
+            fields.AddRange(type.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly));
         Assert.NotEmpty(fields);
         foreach (var field in fields)
         {

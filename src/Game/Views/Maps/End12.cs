@@ -8,17 +8,11 @@ namespace Quillmoor.Game.Views.Maps;
 /// Ending 1 at the sweet shop, later in the dusk: the old woman ends the tale, the children answer,
 /// a last caption, and the scene itself takes the game back to the title page. Nothing is saved.
 /// </summary>
-public class End12 : Map2dBase
+public class End12 : ShopMapBase
 {
-    // Scene data.
-    public Character bba = null!;
-    public Kid boy = null!;
-    public Kid girl = null!;
-
     public override void Awake()
     {
         base.Awake();
-        bba.Height = 0.7f;
         boy.Sit();
         girl.Sit();
     }

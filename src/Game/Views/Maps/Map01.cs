@@ -7,19 +7,8 @@ namespace Quillmoor.Game.Views.Maps;
 /// The sweet shop at dusk: the old woman begins the tale for the two children, who run about, sit
 /// down and cheer; then the tale begins.
 /// </summary>
-public class Map01 : Map2dBase
+public class Map01 : ShopMapBase
 {
-    // Scene data.
-    public Character bba = null!;
-    public Kid boy = null!;
-    public Kid girl = null!;
-
-    public override void Awake()
-    {
-        base.Awake();
-        bba.Height = 0.7f;
-    }
-
     protected override async Task StartAsync()
     {
         await ShowMessageAsync(Entry("Message01_001"), boy, isBottom: true);

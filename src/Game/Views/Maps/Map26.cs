@@ -6,17 +6,11 @@ namespace Quillmoor.Game.Views.Maps;
 /// The sweet shop at dusk once more: the old woman ends the tale, the children notice the little bell
 /// on her sash, and ending 2 begins.
 /// </summary>
-public class Map26 : Map2dBase
+public class Map26 : ShopMapBase
 {
-    // Scene data.
-    public Character bba = null!;
-    public Kid boy = null!;
-    public Kid girl = null!;
-
     public override void Awake()
     {
         base.Awake();
-        bba.Height = 0.7f;
         boy.Sit();
         girl.Sit();
     }
