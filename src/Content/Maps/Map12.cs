@@ -3,6 +3,7 @@ using Quillmoor.Content.Cast;
 using Quillmoor.Content.Story;
 using Quillmoor.Engine;
 using Quillmoor.Game.Views.Characters;
+using Quillmoor.Game.Views.Maps;
 using Script = Quillmoor.Game.Views.Maps.Map12;
 
 namespace Quillmoor.Content.Maps;
@@ -55,7 +56,7 @@ public static class Map12
         set.Piece("Field", PrimitiveShape.Plane, new Vector3(0, 0, 10), new Vector3(90, 1, 70), Color.FromHex("#E4DAC0"), lit: false);
         set.Piece("FarField", PrimitiveShape.Plane, new Vector3(0, 0.01f, 32), new Vector3(90, 1, 30), Color.FromHex("#E9E1CF"), lit: false);
 
-        var groups = new List<Script.PararaxGroup>();
+        var groups = new List<PararaxGroup>();
         Transform? suzuBand = null;
         foreach (var (picture, z, width, speed, scale, start) in Bands)
         {
@@ -63,7 +64,7 @@ public static class Map12
             // Enough copies that the band fills the view wherever in its period it stands.
             for (int k = -3; k <= 2; k++)
                 set.Picture(picture, new Vector3(k * width, 0, 0), parent: band, billboard: BillboardMode.None, scale: scale);
-            groups.Add(new Script.PararaxGroup(band, width, speed));
+            groups.Add(new PararaxGroup(band, width, speed));
             if (picture == "grass_path") suzuBand = band;
         }
         map.pararaxGroups = groups.ToArray();

@@ -170,7 +170,7 @@ public class Map12Tests : CleanGame
     public void A_layer_without_a_period_or_a_speed_is_refused_when_it_is_set_up(float width, float speed)
     {
         var layer = new Quillmoor.Engine.GameObject("layer").Transform;
-        var error = Assert.Throws<ArgumentOutOfRangeException>(() => new Map12.PararaxGroup(layer, width, speed));
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => new PararaxGroup(layer, width, speed));
         Assert.Contains("layer", error.Message, StringComparison.Ordinal);
     }
 }

@@ -11,29 +11,6 @@ namespace Quillmoor.Game.Views.Maps;
 /// </summary>
 public class Map12 : Map3dBase
 {
-    /// <summary>One scrolled layer of the field: its transform, the period it repeats after, its own share of the scroll.</summary>
-    public readonly record struct PararaxGroup
-    {
-        public PararaxGroup(Transform transform, float width, float speed)
-        {
-            ArgumentNullException.ThrowIfNull(transform);
-            // A layer keeps its x within one period by a remainder: no period, no layer.
-            if (!(width > 0) || !float.IsFinite(width))
-                throw new ArgumentOutOfRangeException(nameof(width), width, $"The layer '{transform.Name}' needs a period above zero.");
-            if (!(speed > 0) || !float.IsFinite(speed))
-                throw new ArgumentOutOfRangeException(nameof(speed), speed, $"The layer '{transform.Name}' needs a speed above zero.");
-            Transform = transform;
-            Width = width;
-            Speed = speed;
-        }
-
-        public Transform Transform { get; }
-
-        public float Width { get; }
-
-        public float Speed { get; }
-    }
-
     // Scene data.
     public Ohme ohme = null!;
     public Suzu suzu = null!;
