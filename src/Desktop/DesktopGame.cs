@@ -108,6 +108,7 @@ public sealed class DesktopGame : IDisposable
         times.Print(Console.Out, firstFrame, new[]
         {
             $"STARTUP renderer {backend.Renderer ?? "unknown"} msaa={(backend.MsaaOn ? "on" : "off")}",
+            $"STARTUP window at {backend.WindowPosition.X:F0} {backend.WindowPosition.Y:F0}",
             font is null
                 ? "STARTUP font not ready"
                 : $"STARTUP font {font.Path ?? "none"} glyphs={font.Glyphs} locate={font.LocateMilliseconds:F0}ms atlas={font.BuildMilliseconds:F0}ms (on a worker)",

@@ -27,6 +27,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private float wheel;
     private bool focusSeen;
     private string? screenshotPath;
+    private string? redrawPath;
     private bool disposed;
 
     /// <param name="fonts">The font cache, when its atlases were started before the window (see <see cref="FontCache.Prepare"/>).</param>
@@ -46,6 +47,8 @@ public sealed class RaylibBackend : IPlatformBackend
         Audio = options.Audio ? RaylibAudioDevice.TryOpen() ?? (IAudioDevice)new NullAudioDevice() : new NullAudioDevice();
         AddPass(new WorldPass());
         AddPass(new CanvasPass());
+        // A texture has no multisampling: with it on, every frame is drawn in full.
+        Frames.Enabled = options.FrameCache && !MsaaOn;
         TextMeasurer = new RaylibTextMeasurer(context.Fonts);
     }
 
@@ -88,6 +91,9 @@ public sealed class RaylibBackend : IPlatformBackend
         }
     }
 
+    /// <summary>The window's top-left corner on the display, in the display's pixels.</summary>
+    public Vector2 WindowPosition => Rl.Raylib.GetWindowPosition();
+
     public int ScreenWidth => Rl.Raylib.GetScreenWidth();
     public int ScreenHeight => Rl.Raylib.GetScreenHeight();
     public Rect SafeArea => new(0, 0, ScreenWidth, ScreenHeight);
@@ -124,6 +130,19 @@ public sealed class RaylibBackend : IPlatformBackend
 
     /// <summary>Saves the next drawn frame as a PNG file.</summary>
     public void RequestScreenshot(string path) => screenshotPath = path;
+
+    /// <summary>
+    /// Saves the next frame twice: as presented (<paramref name="presented"/>, through the frame
+    /// cache) and drawn again in full, every step (<paramref name="full"/>); the second is what shows.
+    /// </summary>
+    public void RequestComparison(string presented, string full)
+    {
+        screenshotPath = presented;
+        redrawPath = full;
+    }
+
+    /// <summary>What keeps the still part of the picture from frame to frame.</summary>
+    public FrameCache Frames { get; } = new();
 
     /// <summary>
     /// Polls the window's events now and latches the pointer's button. The window sees the button only
@@ -170,13 +189,14 @@ public sealed class RaylibBackend : IPlatformBackend
         context.Textures.BeginFrame(runtime.Time.FrameCount);
 
         Rl.Raylib.BeginDrawing();
-        Rl.Raylib.ClearBackground(RenderContext.ToRaylib(options.ClearColor));
-        foreach (var pass in passes.Snapshot())
-        {
-            try { pass.Draw(runtime, context); }
-            catch (Exception ex) { runtime.Report(ex); }
-        }
+        Frames.Draw(runtime, context, passes.Snapshot(), options.ClearColor);
         if (screenshotPath is not null) SaveScreenshot(screenshotPath);
+        if (redrawPath is not null)
+        {
+            Frames.Redraw(runtime, context, options.ClearColor);
+            SaveScreenshot(redrawPath);
+            redrawPath = null;
+        }
         Rl.Raylib.EndDrawing(); // also polls the window's events
         ObserveInput();
         context.Textures.EndFrame(runtime.Time.FrameCount);
@@ -211,6 +231,7 @@ public sealed class RaylibBackend : IPlatformBackend
         if (disposed) return;
         disposed = true;
         Audio.Dispose();
+        Frames.Dispose();
         context.Textures.Dispose();
         context.Fonts.Dispose();
         Rl.Raylib.CloseWindow();

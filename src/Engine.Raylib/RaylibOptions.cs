@@ -25,5 +25,8 @@ public sealed record RaylibOptions
     public int ReferenceWidth { get; init; } = 540;
     public int ReferenceHeight { get; init; } = 960;
 
+    /// <summary>Keeps the still part of each frame in a texture (<see cref="FrameCache"/>); off draws every step every frame.</summary>
+    public bool FrameCache { get; init; } = true;
+
     public Color ClearColor { get; init; } = new(0.96f, 0.93f, 0.87f);
 }
