@@ -40,6 +40,7 @@ public sealed class DesktopGame : IDisposable
             Width = options.Width,
             Height = options.Height,
             Debug = options.Debug,
+            NavMeshOverlay = options.NavMesh,
             Msaa = options.Msaa,
             // A screenshot run rasterises on the loop, so its picture does not depend on the workers' pace.
             RasterWorker = options.ScreenshotPath is null ? RunArtJob : null,

@@ -43,7 +43,7 @@ public sealed class RaylibBackend : IPlatformBackend
         Rl.Raylib.SetWindowMinSize(180, 320);
         Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null); // Escape is the game's, not a quit key
         context = new RenderContext(new TextureCache(options.RasterWorker), fonts ?? new FontCache());
-        AddPass(new NavMeshDebugPass(enabled: options.Debug));
+        AddPass(new NavMeshDebugPass(enabled: options.NavMeshOverlay));
         Audio = options.Audio ? RaylibAudioDevice.TryOpen() ?? (IAudioDevice)new NullAudioDevice() : new NullAudioDevice();
         AddPass(new WorldPass());
         AddPass(new CanvasPass());

@@ -9,6 +9,9 @@ public sealed record RaylibOptions
     /// <summary>Turns Raylib's own log on.</summary>
     public bool Debug { get; init; }
 
+    /// <summary>Draws the navigation meshes and the agents' paths over the picture.</summary>
+    public bool NavMeshOverlay { get; init; }
+
     /// <summary>Opens the sound output; off, or without a device, sound is silent but keeps its timing.</summary>
     public bool Audio { get; init; } = true;
 

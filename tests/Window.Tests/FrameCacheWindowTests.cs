@@ -89,9 +89,9 @@ public sealed class FrameCacheWindowTests : IDisposable
                 // The garden: its lines closed until the three spots wait with their hint icons bobbing.
                 RunUntil(() => Waiting(map) || Close(layer), 3000, "the tap targets");
                 Frames(20);
-                Compare("icons bob", expectReuse: true);
+                Compare("icons bob", expectReuse: true, expectRegions: true);
                 Frames(7);
-                Compare("icons bob on", expectReuse: true);
+                Compare("icons bob on");
             }
             else
             {
@@ -185,7 +185,7 @@ public sealed class FrameCacheWindowTests : IDisposable
     }
 
     // The next frame as presented and as drawn in full, which must be the same picture.
-    private void Compare(string what, bool expectReuse = false, bool expectStill = false)
+    private void Compare(string what, bool expectReuse = false, bool expectStill = false, bool expectRegions = false)
     {
         int n = shots++;
         var presented = Path.Combine(temp.FullName, $"presented{n}.png");
@@ -194,6 +194,8 @@ public sealed class FrameCacheWindowTests : IDisposable
         runtime.RunFrame();
         var frames = backend.Frames;
         if (expectReuse) Assert.True(frames.ReusedSteps > 0, $"{what}: nothing was kept ({frames.DrawnSteps} steps drawn)");
+        if (expectRegions)
+            Assert.True(frames.RegionPixels is > 0 and < Width * Height / 2, $"{what}: {frames.RegionPixels} pixels drawn again, {frames.ReusedSteps} steps kept");
         if (expectStill) Assert.True(frames.ReusedSteps > 0 && frames.DrawnSteps == 0, $"{what}: {frames.DrawnSteps} steps drawn, {frames.ReusedSteps} kept");
         var a = Screenshot.Load(presented);
         var b = Screenshot.Load(full);

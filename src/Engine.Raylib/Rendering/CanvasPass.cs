@@ -26,6 +26,36 @@ public sealed class CanvasPass : IStepPass
 
     public int Cover => steps.Count > 0 && steps[0].Clears ? 0 : -1;
 
+    public bool TryGetBounds(int index, bool last, out Rect bounds)
+    {
+        var step = (last ? this.last : steps)[index];
+        var c = step.Command;
+        bounds = default;
+        // A text's extent is the font's; a clear is the whole window.
+        if (step.Clears || c.Kind == UIDrawKind.Text) return c.Clip is { } clip && Clipped(clip, out bounds);
+        var half = c.Size / 2;
+        float r = c.Rotation * MathF.PI / 180f;
+        float cos = MathF.Abs(MathF.Cos(r)), sin = MathF.Abs(MathF.Sin(r));
+        var extent = new Vector2(half.X * cos + half.Y * sin, half.X * sin + half.Y * cos);
+        bounds = Rect.FromMinMax(c.Center - extent, c.Center + extent);
+        if (c.Clip is { } mask && !Intersect(bounds, mask, out bounds)) bounds = default;
+        return true;
+
+        static bool Clipped(Rect clip, out Rect b)
+        {
+            b = clip;
+            return true;
+        }
+    }
+
+    private static bool Intersect(Rect a, Rect b, out Rect both)
+    {
+        var min = Vector2.Max(a.Min, b.Min);
+        var max = Vector2.Min(a.Max, b.Max);
+        both = Rect.FromMinMax(min, Vector2.Max(min, max));
+        return max.X > min.X && max.Y > min.Y;
+    }
+
     public bool SameAsLast(int index) => index < last.Count && steps[index] == last[index];
 
     // Canvases draw without depth.
@@ -93,6 +123,9 @@ public sealed class CanvasPass : IStepPass
     public void Draw(RenderContext context, int from, int to)
     {
         if (from >= to) return;
+        // No scissor stands when a pass begins.
+        scissor = null;
+        scissorOn = false;
         Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.DisableDepthTest();
         Rl.Rlgl.SetBlendMode(Rl.BlendMode.AlphaPremultiply);

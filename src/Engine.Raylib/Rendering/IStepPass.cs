@@ -29,6 +29,12 @@ public interface IStepPass : IRenderPass
     /// </summary>
     bool CanStartAt(int index);
 
+    /// <summary>
+    /// The window pixels (origin bottom-left) step <paramref name="index"/> of this frame (or of the
+    /// last, <paramref name="last"/>) can touch; false when they cannot be told (the whole window).
+    /// </summary>
+    bool TryGetBounds(int index, bool last, out Rect bounds);
+
     /// <summary>Draws steps [<paramref name="from"/>, <paramref name="to"/>) of this frame.</summary>
     void Draw(RenderContext context, int from, int to);
 }

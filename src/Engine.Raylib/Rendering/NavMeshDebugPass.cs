@@ -25,23 +25,46 @@ public sealed class NavMeshDebugPass : IStepPass
 
     private EngineRuntime? runtime;
     private int count;
+    private Func<Vector3, Vector2?>? lastProjection;
+    private List<object> drawn = new(), lastDrawn = new();
+    private List<Vector3> corners = new(), lastCorners = new();
 
-    // One step while on, drawn every frame: the agents move.
+    // One step while on: the meshes and the agents' paths, the same as long as none of them changes.
     public int Count => count;
 
     public int LastCount { get; private set; }
 
     public int Cover => -1;
 
-    public bool SameAsLast(int index) => false;
+    public bool SameAsLast(int index) =>
+        WorldToScreen == lastProjection && drawn.SequenceEqual(lastDrawn) && corners.SequenceEqual(lastCorners);
 
     public bool CanStartAt(int index) => true;
+
+    public bool TryGetBounds(int index, bool last, out Rect bounds)
+    {
+        bounds = default;
+        return false;
+    }
 
     public void Collect(EngineRuntime runtime, RenderContext context)
     {
         LastCount = count;
+        lastProjection = count > 0 ? WorldToScreen : null;
+        (drawn, lastDrawn) = (lastDrawn, drawn);
+        (corners, lastCorners) = (lastCorners, corners);
+        drawn.Clear();
+        corners.Clear();
         this.runtime = runtime;
         count = Enabled ? 1 : 0;
+        if (!Enabled) return;
+        var world = NavigationWorld.Of(runtime);
+        foreach (var instance in world.Instances) drawn.Add(instance.Data);
+        foreach (var path in world.DebugPaths())
+        {
+            drawn.Add(path);
+            corners.AddRange(path);
+        }
     }
 
     public void Draw(RenderContext context, int from, int to)

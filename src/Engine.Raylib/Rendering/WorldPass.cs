@@ -29,6 +29,13 @@ public sealed class WorldPass : IStepPass
 
     public int Cover => -1;
 
+    public bool TryGetBounds(int index, bool last, out Rect bounds)
+    {
+        var step = (last ? this.last : steps)[index];
+        bounds = step.Screen;
+        return step.Bounded;
+    }
+
     public bool SameAsLast(int index) => index < last.Count && steps[index].Equals(last[index]);
 
     public bool CanStartAt(int index) =>
@@ -97,6 +104,8 @@ public sealed class WorldPass : IStepPass
         var color = sprite.GetDrawColor(view, lighting);
         if (color.A <= 0) return;
         var (u0, vTop, u1, vBottom) = sprite.GetUv();
+        var glow = sprite.DrawMaterial.Glow;
+        bool bounded = TryProject(view, q, glow.A > 0 ? 1.6f : 1f, out var screen);
         steps.Add(new WorldStep
         {
             Kind = WorldStepKind.Sprite,
@@ -106,8 +115,32 @@ public sealed class WorldPass : IStepPass
             Q0 = q[0], Q1 = q[1], Q2 = q[2], Q3 = q[3],
             Uv = new Vector4(u0, vTop, u1, vBottom),
             Color = color,
-            Glow = sprite.DrawMaterial.Glow,
+            Glow = glow,
+            Screen = screen,
+            Bounded = bounded,
         });
+    }
+
+    // The screen box of a quad grown about its centre (a glow's halo), or false when a corner is
+    // not in front of a perspective camera.
+    private static bool TryProject(Camera view, ReadOnlySpan<Vector3> q, float grow, out Rect screen)
+    {
+        var center = (q[0] + q[2]) * 0.5f;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < 4; i++)
+        {
+            var p = view.WorldToScreenPoint(center + (q[i] - center) * grow);
+            if (!view.Orthographic && p.Z <= view.NearClipPlane)
+            {
+                screen = default;
+                return false;
+            }
+            min = Vector2.Min(min, Flat(p));
+            max = Vector2.Max(max, Flat(p));
+        }
+        screen = Rect.FromMinMax(min, max);
+        return float.IsFinite(screen.Width) && float.IsFinite(screen.Height);
     }
 
     private bool AddMesh(MeshRenderer mesh, int camera, bool opaque, Lighting lighting, RenderContext context)

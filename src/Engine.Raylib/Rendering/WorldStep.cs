@@ -26,6 +26,10 @@ public struct WorldStep : IEquatable<WorldStep>
     public Matrix4x4 Matrix;
     public Vector2 Tiling;
 
+    /// <summary>The window pixels a sprite can touch (<see cref="Bounded"/>), taken from its camera.</summary>
+    public Rect Screen;
+    public bool Bounded;
+
     // Cameras.
     public Raylib_cs.Camera3D View;
     public float Near, Far;
