@@ -71,7 +71,7 @@ public sealed class FrameCacheWindowTests : IDisposable
             RunUntil(() => (navigator = DependencyContainer.Instance.Resolve<INavigator>()) is { Current: TitlePage }
                 && (model = DependencyContainer.Instance.Resolve<GameModelBase>() as GameModel) is { IsMapShown: true }, 900, "title page");
             // The title page comes to rest over its map: a still frame is one copy of the kept picture.
-            RunUntil(() => backend.Frames.DrawnSteps == 0, 600, "the title page holds still");
+            RunUntil(() => backend.Frames.RegionPixels == 0, 600, "the title page holds still");
             Compare("title idle", expectStill: true);
 
             navigator!.NavigateTo(Prefabs.GamePage, new LoadItem(progress), true, false);
@@ -97,7 +97,7 @@ public sealed class FrameCacheWindowTests : IDisposable
             {
                 RunUntil(() => layer.baloon is { IsWaitingForClose: true }, 900, "a typed-out balloon");
                 Frames(20);
-                Compare("balloon waits", expectReuse: true);
+                Compare("balloon waits", expectReuse: true, expectRegions: true);
             }
 
             var figure = map.GetComponentsInChildren<Character>().First(c => c.animator is not null);
@@ -193,10 +193,11 @@ public sealed class FrameCacheWindowTests : IDisposable
         backend.RequestComparison(presented, full);
         runtime.RunFrame();
         var frames = backend.Frames;
-        if (expectReuse) Assert.True(frames.ReusedSteps > 0, $"{what}: nothing was kept ({frames.DrawnSteps} steps drawn)");
+        // What the cache did: kept some of the last picture, drew only some rectangles again, or only copied it.
+        if (expectReuse) Assert.True(frames.RegionPixels < Width * Height || frames.ReusedSteps > 0, $"{what}: drawn in full");
         if (expectRegions)
             Assert.True(frames.RegionPixels is > 0 and < Width * Height / 2, $"{what}: {frames.RegionPixels} pixels drawn again, {frames.ReusedSteps} steps kept");
-        if (expectStill) Assert.True(frames.ReusedSteps > 0 && frames.DrawnSteps == 0, $"{what}: {frames.DrawnSteps} steps drawn, {frames.ReusedSteps} kept");
+        if (expectStill) Assert.True(frames.RegionPixels == 0 && frames.DrawnSteps == 0, $"{what}: {frames.DrawnSteps} steps, {frames.RegionPixels} pixels drawn");
         var a = Screenshot.Load(presented);
         var b = Screenshot.Load(full);
         Assert.Equal((b.Width, b.Height), (a.Width, a.Height));

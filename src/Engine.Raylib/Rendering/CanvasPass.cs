@@ -123,7 +123,7 @@ public sealed class CanvasPass : IStepPass
     public void Draw(RenderContext context, int from, int to)
     {
         if (from >= to) return;
-        // No scissor stands when a pass begins.
+        // The scissor standing when a pass begins is the frame's own: its region, or none.
         scissor = null;
         scissorOn = false;
         Rl.Rlgl.DrawRenderBatchActive();
@@ -206,8 +206,12 @@ public sealed class CanvasPass : IStepPass
         }
     }
 
-    private void SetScissor(Rect? clip, RenderContext context)
+    // A command's clip, inside the region of the window being drawn again (when one is).
+    private void SetScissor(Rect? command, RenderContext context)
     {
+        var clip = command;
+        if (context.Region is { } region)
+            clip = command is { } own ? (Intersect(own, region, out var both) ? both : new Rect(region.X, region.Y, 0, 0)) : region;
         if (clip == scissor && scissorOn == clip.HasValue) return;
         if (scissorOn) Rl.Raylib.EndScissorMode();
         scissor = clip;

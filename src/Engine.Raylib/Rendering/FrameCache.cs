@@ -4,60 +4,78 @@ using Rl = Raylib_cs;
 namespace Quillmoor.Engine.Raylib;
 
 /// <summary>
-/// Draws each frame from the steps its passes laid out, keeping the still part of the picture: the
-/// steps before the first one that differs from the last frame's are drawn once into a texture
-/// (grown as more of the frame holds still), and a frame is that texture, copied as it is, with the
-/// steps from the first change drawn over it. A frame in which nothing changed is one copy. The
-/// window's size and a change of the art or the font atlases start from nothing. What is drawn is
-/// what drawing every step gives: each step holds all its drawing reads, the texture is cut only
-/// where a step may start over a clear depth buffer, and every step is drawn into a texture, never
-/// straight on the screen (a rasteriser may round edges a little differently there).
+/// Draws each frame from the steps its passes laid out, keeping what did not change. The steps
+/// before the first one that differs from the last frame's are kept drawn in a texture (grown as
+/// more of the frame holds still); the frame is composed in a second texture, which keeps the last
+/// frame, and copied to the screen. A frame in which nothing changed is that copy alone. When the
+/// steps that changed can tell where they draw (now and in the last frame), only those rectangles
+/// are drawn again, in both textures: everywhere else each pixel meets the same steps as before, so
+/// it keeps its colour. Otherwise the frame is the kept texture with the later steps drawn over
+/// it. The window's size and a change of the art or the font atlases start from nothing. What is
+/// drawn is what drawing every step gives: each step holds all its drawing reads, the kept texture
+/// ends only where a step may start over a clear depth buffer, and every step is drawn into a
+/// texture, never straight on the screen (a rasteriser may round edges a little differently there).
 /// </summary>
 public sealed class FrameCache : IDisposable
 {
-    private List<FrameEntry> entries = new();
-    private List<FrameEntry> last = new();
     private const int MaxRegions = 8;
     private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;
     private const uint ColorBufferBit = 0x4000;
 
+    private readonly List<Rect> regions = new();
+    private List<FrameEntry> entries = new();
+    private List<FrameEntry> last = new();
     private Rl.RenderTexture2D keptTarget;
     private Rl.RenderTexture2D frameTarget;
     private int kept;
     private bool frameIsLast;
-    private readonly List<Rect> regions = new();
     private (int Width, int Height, int Fonts, int Textures) key;
 
     /// <summary>Off draws every step every frame (a window with multisampling, which a texture would lose).</summary>
     public bool Enabled { get; set; } = true;
 
-    /// <summary>Steps of the last frame taken from the texture.</summary>
+    /// <summary>Steps of the last frame taken from the kept texture.</summary>
     public int ReusedSteps => kept;
 
-    /// <summary>Pixels of the last frame drawn again (the whole window unless only some regions changed; 0 for a copy).</summary>
-    public long RegionPixels { get; private set; }
-
-    /// <summary>Steps of the last frame drawn on the screen.</summary>
+    /// <summary>Steps of the last frame drawn (in full or in its changed rectangles).</summary>
     public int DrawnSteps { get; private set; }
+
+    /// <summary>Pixels of the last frame drawn again: the whole window, its changed rectangles, or 0 for a copy.</summary>
+    public long RegionPixels { get; private set; }
 
     /// <summary>Lays out the frame and draws it on the screen (between the backend's begin and end of drawing).</summary>
     public void Draw(EngineRuntime runtime, RenderContext context, ReadOnlySpan<IRenderPass> passes, Color clear)
     {
         Collect(runtime, context, passes);
+        int n = entries.Count;
         if (!Enabled)
         {
             kept = 0;
             Rl.Raylib.ClearBackground(RenderContext.ToRaylib(clear));
-            DrawRange(runtime, context, 0, entries.Count);
-            DrawnSteps = entries.Count;
+            DrawRange(runtime, context, 0, n);
+            (DrawnSteps, RegionPixels) = (n, (long)context.Width * context.Height);
             return;
         }
         var now = (context.Width, context.Height, context.Fonts.Version, context.Textures.Version);
-        int changed = now == key ? FirstChange() : 0;
+        bool same = now == key;
+        int changed = same ? FirstChange() : 0;
         key = now;
         Ensure(ref keptTarget, context);
         Ensure(ref frameTarget, context);
-        int before = kept;
+
+        if (same && frameIsLast && changed == n && n == last.Count)
+        {
+            // Nothing changed: the last frame again.
+            Copy(frameTarget, 0, context);
+            (DrawnSteps, RegionPixels) = (0, 0);
+            return;
+        }
+        if (same && frameIsLast && n == last.Count && Changed(changed, context))
+        {
+            DrawRegions(runtime, context, clear, changed);
+            return;
+        }
+
         if (kept > changed) kept = 0;
         int split = LastStart(changed);
         if (split > kept)
@@ -68,51 +86,88 @@ public sealed class FrameCache : IDisposable
             Rl.Raylib.EndTextureMode();
             kept = split;
         }
-        DrawnSteps = entries.Count - kept;
-        if (DrawnSteps == 0)
+        if (kept == n)
         {
             Copy(keptTarget, 0, context);
             frameIsLast = false;
-            RegionPixels = 0;
+            (DrawnSteps, RegionPixels) = (0, 0);
             return;
         }
         Rl.Raylib.BeginTextureMode(frameTarget);
-        // The last frame stands in the frame's texture: where the steps after the kept ones lie, now
-        // or in the last frame, the kept picture is put back and those steps drawn over it.
-        bool regions = frameIsLast && kept == before && kept > 0 && Touched(context);
-        if (regions)
-        {
-            foreach (var region in this.regions)
-            {
-                Scissor(region, context);
-                Copy(keptTarget, frameTarget.Id, context);
-            }
-            Rl.Raylib.EndScissorMode();
-            DrawRange(runtime, context, kept, entries.Count);
-        }
-        else
-        {
-            // The clear also clears depth, which the copy leaves.
-            Rl.Raylib.ClearBackground(RenderContext.ToRaylib(clear));
-            if (kept > 0) Copy(keptTarget, frameTarget.Id, context);
-            DrawRange(runtime, context, kept, entries.Count);
-        }
+        Compose(runtime, context, clear);
         Rl.Raylib.EndTextureMode();
         Copy(frameTarget, 0, context);
         frameIsLast = true;
-        RegionPixels = regions ? Area(this.regions) : context.Width * context.Height;
+        (DrawnSteps, RegionPixels) = (n - kept, (long)context.Width * context.Height);
     }
 
-    // The window pixels the steps after the kept ones touch, this frame or the last, as a few
-    // whole-pixel rectangles; false when a step cannot tell or they cover much of the window.
-    private bool Touched(RenderContext context)
+    // Inside each changed rectangle: the kept steps again (when one of them changed), then the frame.
+    private void DrawRegions(EngineRuntime runtime, RenderContext context, Color clear, int changed)
+    {
+        if (changed < kept)
+        {
+            Rl.Raylib.BeginTextureMode(keptTarget);
+            foreach (var region in regions)
+            {
+                Scissor(region, context);
+                Rl.Raylib.ClearBackground(RenderContext.ToRaylib(clear));
+                DrawRange(runtime, context, 0, kept);
+            }
+            EndRegions(context);
+            Rl.Raylib.EndTextureMode();
+        }
+        Rl.Raylib.BeginTextureMode(frameTarget);
+        foreach (var region in regions)
+        {
+            Scissor(region, context);
+            Compose(runtime, context, clear);
+        }
+        EndRegions(context);
+        Rl.Raylib.EndTextureMode();
+        Copy(frameTarget, 0, context);
+        frameIsLast = true;
+        (DrawnSteps, RegionPixels) = (entries.Count - changed, Area(regions));
+    }
+
+    // The kept picture, then the later steps over it (inside the scissor, when one is set).
+    private void Compose(EngineRuntime runtime, RenderContext context, Color clear)
+    {
+        // The clear also clears depth, which the copy leaves.
+        Rl.Raylib.ClearBackground(RenderContext.ToRaylib(clear));
+        if (kept > 0) Copy(keptTarget, frameTarget.Id, context);
+        DrawRange(runtime, context, kept, entries.Count);
+    }
+
+    /// <summary>Draws this frame again in full, every step, and shows it (to compare with what the cache drew).</summary>
+    public void Redraw(EngineRuntime runtime, RenderContext context, Color clear)
+    {
+        if (!Enabled)
+        {
+            Rl.Raylib.ClearBackground(RenderContext.ToRaylib(clear));
+            DrawRange(runtime, context, 0, entries.Count);
+            return;
+        }
+        Rl.Raylib.BeginTextureMode(frameTarget);
+        Rl.Raylib.ClearBackground(RenderContext.ToRaylib(clear));
+        DrawRange(runtime, context, 0, entries.Count);
+        Rl.Raylib.EndTextureMode();
+        Copy(frameTarget, 0, context);
+        frameIsLast = true;
+    }
+
+    // The window pixels the steps that differ from the last frame's touch, now or then, as a few
+    // whole-pixel rectangles; false when one of them cannot tell or they cover much of the window.
+    private bool Changed(int changed, RenderContext context)
     {
         regions.Clear();
-        for (int i = kept; i < entries.Count; i++)
-            if (!Add(entries[i], false, context)) return false;
-        for (int i = kept; i < last.Count; i++)
-            if (!Add(last[i], true, context)) return false;
-        // Overlapping rectangles become one, so no pixel is copied twice; many become their bounds.
+        for (int i = changed; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            var l = last[i];
+            if (e.Index >= 0 && e.Pass == l.Pass && e.Index == l.Index && ((IStepPass)e.Pass).SameAsLast(e.Index)) continue;
+            if (!Add(e, false, context) || !Add(l, true, context)) return false;
+        }
+        // Overlapping rectangles become one, so no pixel is drawn twice; many become their bounds.
         for (bool merged = true; merged;)
         {
             merged = false;
@@ -125,7 +180,7 @@ public sealed class FrameCache : IDisposable
                     merged = true;
                 }
         }
-        return Area(regions) * 2 < context.Width * context.Height;
+        return Area(regions) * 2 < (long)context.Width * context.Height;
     }
 
     private bool Add(FrameEntry entry, bool lastFrame, RenderContext context)
@@ -147,24 +202,17 @@ public sealed class FrameCache : IDisposable
         return area;
     }
 
-    private static void Scissor(Rect r, RenderContext context) =>
-        Rl.Raylib.BeginScissorMode((int)r.X, context.Height - (int)r.YMax, (int)r.Width, (int)r.Height);
-
-    /// <summary>Draws this frame again in full, every step, and shows it (to compare with what the cache drew).</summary>
-    public void Redraw(EngineRuntime runtime, RenderContext context, Color clear)
+    // Passes keep their own scissors inside the region (see RenderContext.Region).
+    private static void Scissor(Rect r, RenderContext context)
     {
-        if (!Enabled)
-        {
-            Rl.Raylib.ClearBackground(RenderContext.ToRaylib(clear));
-            DrawRange(runtime, context, 0, entries.Count);
-            return;
-        }
-        Rl.Raylib.BeginTextureMode(frameTarget);
-        Rl.Raylib.ClearBackground(RenderContext.ToRaylib(clear));
-        DrawRange(runtime, context, 0, entries.Count);
-        Rl.Raylib.EndTextureMode();
-        Copy(frameTarget, 0, context);
-        frameIsLast = true;
+        context.Region = r;
+        Rl.Raylib.BeginScissorMode((int)r.X, context.Height - (int)r.YMax, (int)r.Width, (int)r.Height);
+    }
+
+    private static void EndRegions(RenderContext context)
+    {
+        context.Region = null;
+        Rl.Raylib.EndScissorMode();
     }
 
     private void Collect(EngineRuntime runtime, RenderContext context, ReadOnlySpan<IRenderPass> passes)
