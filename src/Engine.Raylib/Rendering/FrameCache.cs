@@ -51,6 +51,7 @@ public sealed class FrameCache : IDisposable
         if (!Enabled)
         {
             kept = 0;
+            frameIsLast = false;
             Rl.Raylib.ClearBackground(RenderContext.ToRaylib(clear));
             DrawRange(runtime, context, 0, n);
             (DrawnSteps, RegionPixels) = (n, (long)context.Width * context.Height);
@@ -70,15 +71,12 @@ public sealed class FrameCache : IDisposable
             (DrawnSteps, RegionPixels) = (0, 0);
             return;
         }
-        if (same && frameIsLast && n == last.Count && Changed(changed, context))
-        {
-            DrawRegions(runtime, context, clear, changed);
-            return;
-        }
-
-        if (kept > changed) kept = 0;
+        bool inRegions = same && frameIsLast && n == last.Count && Changed(changed, context);
+        // The kept texture: redrawn from the start when a change lies in it (unless only its changed
+        // rectangles are), grown up to the change when the change lies beyond it.
+        if (kept > changed && !inRegions) kept = 0;
         int split = LastStart(changed);
-        if (split > kept)
+        if (split > kept && changed >= kept)
         {
             Rl.Raylib.BeginTextureMode(keptTarget);
             if (kept == 0) Rl.Raylib.ClearBackground(RenderContext.ToRaylib(clear));
@@ -86,7 +84,12 @@ public sealed class FrameCache : IDisposable
             Rl.Raylib.EndTextureMode();
             kept = split;
         }
-        if (kept == n)
+        if (inRegions)
+        {
+            DrawRegions(runtime, context, clear, changed);
+            return;
+        }
+        if (kept == n && kept > 0)
         {
             Copy(keptTarget, 0, context);
             frameIsLast = false;
