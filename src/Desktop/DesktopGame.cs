@@ -97,6 +97,7 @@ public sealed class DesktopGame : IDisposable
             frames++;
             if (options.Frames is { } limit && frames == limit && options.ScreenshotPath is { } shot)
                 backend.RequestScreenshot(shot);
+            if (frames == 1) times.Mark("loop");
             runtime.RunFrame();
             if (frames == 1) OnFirstFrame();
             // A stopped start-up leaves nothing to play: end with its reason rather than a blank window.

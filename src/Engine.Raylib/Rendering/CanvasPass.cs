@@ -24,6 +24,8 @@ public sealed class CanvasPass : IStepPass
 
     public int LastCount => last.Count;
 
+    public bool UsesDepth => false;
+
     public int Cover => steps.Count > 0 && steps[0].Clears ? 0 : -1;
 
     public bool TryGetBounds(int index, bool last, out Rect bounds)

@@ -120,10 +120,15 @@ public sealed class FrameCache : IDisposable
             Rl.Raylib.EndTextureMode();
         }
         Rl.Raylib.BeginTextureMode(frameTarget);
+        // Only a pass that tests depth needs it cleared under its steps; the copy brings the colour.
+        bool depth = false;
+        for (int i = kept; i < entries.Count && !depth; i++) depth = entries[i].Pass is not IStepPass { UsesDepth: false };
         foreach (var region in regions)
         {
             Scissor(region, context);
-            Compose(runtime, context, clear);
+            if (depth || kept == 0) Rl.Raylib.ClearBackground(RenderContext.ToRaylib(clear));
+            if (kept > 0) Copy(keptTarget, frameTarget.Id, context, region);
+            DrawRange(runtime, context, kept, entries.Count);
         }
         EndRegions(context);
         Rl.Raylib.EndTextureMode();
@@ -296,12 +301,13 @@ public sealed class FrameCache : IDisposable
 
     // A picture as it is, pixel for pixel, into the framebuffer drawn to next (0: the screen). A blit
     // is a plain copy, where a textured quad would be shaded pixel by pixel on a software rasteriser.
-    private static void Copy(Rl.RenderTexture2D from, uint to, RenderContext context)
+    private static void Copy(Rl.RenderTexture2D from, uint to, RenderContext context, Rect? part = null)
     {
         Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.BindFramebuffer(ReadFramebuffer, from.Id);
         Rl.Rlgl.BindFramebuffer(DrawFramebuffer, to);
-        bool copied = GlBlit.Copy(context.Width, context.Height, ColorBufferBit);
+        var r = part ?? new Rect(0, 0, context.Width, context.Height);
+        bool copied = GlBlit.Copy((int)r.X, (int)r.Y, (int)r.XMax, (int)r.YMax, ColorBufferBit);
         Rl.Rlgl.BindFramebuffer(Framebuffer, to);
         if (copied) return;
         // Without a blit: the texture drawn unblended, upside down as render textures are stored.

@@ -13,8 +13,8 @@ internal static unsafe class GlBlit
     private static bool looked;
     private static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> blit;
 
-    /// <summary>Copies a rectangle of colour from the read framebuffer to the draw framebuffer; false when there is no blit.</summary>
-    public static bool Copy(int width, int height, uint mask)
+    /// <summary>Copies a rectangle (framebuffer pixels, origin bottom-left) from the read framebuffer to the same place in the draw framebuffer; false when there is no blit.</summary>
+    public static bool Copy(int x0, int y0, int x1, int y1, uint mask)
     {
         if (!looked)
         {
@@ -22,7 +22,7 @@ internal static unsafe class GlBlit
             blit = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Find("glBlitFramebuffer");
         }
         if (blit is null) return false;
-        blit(0, 0, width, height, 0, 0, width, height, mask, Nearest);
+        blit(x0, y0, x1, y1, x0, y0, x1, y1, mask, Nearest);
         return true;
     }
 

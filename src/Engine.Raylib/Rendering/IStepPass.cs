@@ -11,6 +11,9 @@ public interface IStepPass : IRenderPass
     /// <summary>Lays out this frame's steps; the last frame's are kept for <see cref="SameAsLast"/>.</summary>
     void Collect(EngineRuntime runtime, RenderContext context);
 
+    /// <summary>Whether its drawing tests or writes depth (the world's does, the canvases' does not).</summary>
+    bool UsesDepth { get; }
+
     /// <summary>This frame's steps.</summary>
     int Count { get; }
 

@@ -36,6 +36,8 @@ public sealed class NavMeshDebugPass : IStepPass
 
     public int Cover => -1;
 
+    public bool UsesDepth => false;
+
     public bool SameAsLast(int index) =>
         WorldToScreen == lastProjection && drawn.SequenceEqual(lastDrawn) && corners.SequenceEqual(lastCorners);
 

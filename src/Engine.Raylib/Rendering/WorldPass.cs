@@ -29,6 +29,8 @@ public sealed class WorldPass : IStepPass
 
     public int Cover => -1;
 
+    public bool UsesDepth => true;
+
     public bool TryGetBounds(int index, bool last, out Rect bounds)
     {
         var step = (last ? this.last : steps)[index];
