@@ -5,19 +5,40 @@
 #
 # usage: bench/measure.sh [-- extra arguments for the game]
 #   RUNS=5 (runs of each), SETTLE=3 (seconds before the processor is sampled), SAMPLE=5 (seconds sampled)
+#   SCENE=start (seconds after the start, whatever shows), title (the title page), map01 (a new game's
+#   first balloon, typed out and waiting for its tap), map02 (continued from a save at the garden's
+#   checkpoint, its lines tapped through, waiting on its tap targets). A scene is reached by bench/tap.py
+#   tapping the window as a player would; SETTLE then counts from there.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 RUNS=${RUNS:-5}
 SETTLE=${SETTLE:-3}
 SAMPLE=${SAMPLE:-5}
+SCENE=${SCENE:-start}
 GAME_ARGS=()
 if [ "${1:-}" = "--" ]; then shift; GAME_ARGS=("$@"); fi
 
 command -v Xvfb >/dev/null || { echo "measure: Xvfb is needed (apt-get install xvfb)." >&2; exit 1; }
 dotnet build src/Desktop/Desktop.csproj -c Release -v quiet -nologo >/dev/null
 dotnet build bench/BareWindow/BareWindow.csproj -c Release -v quiet -nologo >/dev/null
+dotnet build bench/SaveAt/SaveAt.csproj -c Release -v quiet -nologo >/dev/null
 GAME=src/Desktop/bin/Release/net10.0/Quillmoor.Desktop.dll
 BARE=bench/BareWindow/bin/Release/net10.0/BareWindow.dll
+SAVE_AT=bench/SaveAt/bin/Release/net10.0/SaveAt.dll
+
+# The taps that bring a run to its scene (window pixels, see bench/tap.py): the title page's buttons
+# and a spot low in the window, away from every tap target, that closes a balloon or a caption.
+TITLE="=:STORY title page"
+NEW_GAME="270,582"; CONTINUE="270,651"; CLOSE="270,880"
+case "$SCENE" in
+  start) STEPS=() ;;
+  title) STEPS=("$TITLE") ;;
+  map01) STEPS=("$TITLE" "$NEW_GAME:STORY waits for a tap: Message01_001") ;;
+  map02) STEPS=("$TITLE" "$CONTINUE:STORY waits for a tap: Message02_001")
+         for n in 2 3 4 5; do STEPS+=("$CLOSE:STORY waits for a tap: Message02_00$n"); done
+         STEPS+=("$CLOSE:STORY waits for a target") ;;
+  *) echo "measure: SCENE is one of start, title, map01, map02." >&2; exit 2 ;;
+esac
 
 work=$(mktemp -d)
 display=""
@@ -30,6 +51,8 @@ sleep 1
 export DISPLAY=$display
 
 frames=$(( (SETTLE + SAMPLE + 2) * 30 ))
+# A scene's run is ended once sampled; its frame limit only stops a run whose taps went astray.
+[ "$SCENE" = start ] || game_frames=$(( (SETTLE + SAMPLE + 150) * 30 ))
 ticks=$(getconf CLK_TCK)
 
 cpu_ticks() { awk '{print $14 + $15}' "/proc/$1/stat" 2>/dev/null || echo 0; }
@@ -39,16 +62,23 @@ measure() {
   local name=$1 out="$work/$1.out" pid t0 t1 peak first
   if [ "$name" = game ]; then
     # One data folder for the batch: later starts find their rendered sounds kept, as a player's do.
-    dotnet "$GAME" --debug --frames "$frames" --data-dir "$work/data" "${GAME_ARGS[@]}" >"$out" 2>/dev/null &
+    rm -f "$work/data/save1.dat" "$work/ready"
+    [ "$SCENE" = map02 ] && dotnet "$SAVE_AT" "$work/data" Opening
+    dotnet "$GAME" --debug --frames "${game_frames:-$frames}" --data-dir "$work/data" "${GAME_ARGS[@]}" >"$out" 2>&1 &
+    pid=$!
+    if [ ${#STEPS[@]} -gt 0 ]; then
+      python3 bench/tap.py "$out" "$work/ready" "${STEPS[@]}" >&2 || { kill "$pid"; wait "$pid" || true; echo "measure: the run did not reach $SCENE." >&2; exit 1; }
+    fi
   else
     dotnet "$BARE" --frames "$frames" >"$out" 2>/dev/null &
+    pid=$!
   fi
-  pid=$!
   sleep "$SETTLE"
   t0=$(cpu_ticks "$pid")
   sleep "$SAMPLE"
   t1=$(cpu_ticks "$pid")
   peak=$(awk '/VmHWM/ {print $2}' "/proc/$pid/status" 2>/dev/null || echo 0)
+  if [ "$name" = game ] && [ "$SCENE" != start ]; then kill "$pid" 2>/dev/null || true; fi
   wait "$pid" || true
   first=$(awk '/^FIRST_FRAME/ {print $2}' "$out")
   awk -v f="${first:-0}" -v p="$peak" -v a="$t0" -v b="$t1" -v t="$ticks" -v s="$SAMPLE" \
@@ -70,7 +100,7 @@ col() { awk -v c="$1" '{print $c}' "$work/$2" | median; }
 bf=$(col 1 bare); bm=$(col 2 bare); bc=$(col 3 bare)
 gf=$(col 1 game); gm=$(col 2 game); gc=$(col 3 game)
 echo
-echo "medians of $RUNS runs, $SAMPLE s of idle sampled after $SETTLE s, $(nproc) cores, renderer: $(grep -h 'STARTUP renderer' "$work/game.out" | cut -d' ' -f3- || echo unknown)"
+echo "scene $SCENE: medians of $RUNS runs, $SAMPLE s of idle sampled after $SETTLE s, $(nproc) cores, renderer: $(grep -h 'STARTUP renderer' "$work/game.out" | cut -d' ' -f3- || echo unknown)"
 printf '%-22s %14s %14s %14s\n' "" "first frame ms" "peak MiB" "idle CPU %"
 printf '%-22s %14s %14s %14s\n' "bare Raylib-cs window" "$bf" "$bm" "$bc"
 printf '%-22s %14s %14s %14s\n' "game" "$gf" "$gm" "$gc"

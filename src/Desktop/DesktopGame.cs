@@ -17,12 +17,16 @@ public sealed class DesktopGame : IDisposable
     private readonly EngineRuntime runtime;
     private readonly LocaleGlyphs glyphs;
     private readonly ErrorLogFile log;
+    private readonly StartupWarmUp warmUp;
     private Exception? startupFailure;
 
     public DesktopGame(DesktopOptions options)
     {
         this.options = options;
         times.Mark("main");
+        // The first screens' code compiles on a worker while the window opens.
+        warmUp = StartupWarmUp.Start(typeof(EngineRuntime), typeof(RaylibBackend), typeof(BootstrapBase),
+            typeof(Bootstrap), typeof(ContentCatalog));
         EngineLog.Enabled = options.Debug;
         if (options.DataDirectory is { } dataDir) NativeService.SetDataPath(dataDir);
         // Bad configuration files stop the game before a window opens.
@@ -40,6 +44,7 @@ public sealed class DesktopGame : IDisposable
             Width = options.Width,
             Height = options.Height,
             Debug = options.Debug,
+            NavMeshOverlay = options.NavMesh,
             Msaa = options.Msaa,
             // A screenshot run rasterises on the loop, so its picture does not depend on the workers' pace.
             RasterWorker = options.ScreenshotPath is null ? RunArtJob : null,
@@ -57,8 +62,10 @@ public sealed class DesktopGame : IDisposable
         // Services and the save cipher before any scene; start-up switches the engine log off, --debug wants it back.
         Bootstrap.Initialize(runtime, crypt);
         EngineLog.Enabled = options.Debug;
+        times.Mark("services");
         GameScenes.Register(runtime, project);
         runtime.Scenes.LoadScene(BootstrapBase.SceneName);
+        times.Mark("scenes");
     }
 
     // Art is rasterised on half the cores at most: a map's worth of frames at once must not starve
@@ -90,6 +97,7 @@ public sealed class DesktopGame : IDisposable
             frames++;
             if (options.Frames is { } limit && frames == limit && options.ScreenshotPath is { } shot)
                 backend.RequestScreenshot(shot);
+            if (frames == 1) times.Mark("loop");
             runtime.RunFrame();
             if (frames == 1) OnFirstFrame();
             // A stopped start-up leaves nothing to play: end with its reason rather than a blank window.
@@ -101,6 +109,7 @@ public sealed class DesktopGame : IDisposable
     private void OnFirstFrame()
     {
         double firstFrame = times.Now;
+        warmUp.Stop();
         // The rasteriser's libraries load on a worker now, before the first art needs them.
         backend.Context.Textures.WarmUp();
         if (!options.Debug) return;
@@ -108,6 +117,8 @@ public sealed class DesktopGame : IDisposable
         times.Print(Console.Out, firstFrame, new[]
         {
             $"STARTUP renderer {backend.Renderer ?? "unknown"} msaa={(backend.MsaaOn ? "on" : "off")}",
+            $"STARTUP window at {backend.WindowPosition.X:F0} {backend.WindowPosition.Y:F0}",
+            $"STARTUP compiled ahead {warmUp.Compiled} methods (on a worker)",
             font is null
                 ? "STARTUP font not ready"
                 : $"STARTUP font {font.Path ?? "none"} glyphs={font.Glyphs} locate={font.LocateMilliseconds:F0}ms atlas={font.BuildMilliseconds:F0}ms (on a worker)",

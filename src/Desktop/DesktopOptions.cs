@@ -6,6 +6,9 @@ public sealed record DesktopOptions
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public bool Debug { get; init; }
+
+    /// <summary>Draws the navigation meshes and the walkers' paths over the maps.</summary>
+    public bool NavMesh { get; init; }
     public string? DataDirectory { get; init; }
 
     /// <summary>Where rendered sounds are kept; by default the user's cache folder, or "cache" inside a given data directory.</summary>
@@ -26,6 +29,7 @@ public sealed record DesktopOptions
                 "--frames" => o with { Frames = PositiveInt(Value(), "--frames") },
                 "--screenshot" => o with { ScreenshotPath = Value() },
                 "--debug" => o with { Debug = true },
+                "--navmesh" => o with { NavMesh = true },
                 "--data-dir" => o with { DataDirectory = Value() },
                 "--cache-dir" => o with { CacheDirectory = Value() },
                 "--msaa" => o with { Msaa = ParseMsaa(Value()) },
@@ -40,7 +44,7 @@ public sealed record DesktopOptions
     }
 
     public const string Usage =
-        "usage: quillmoor [--frames N] [--screenshot FILE.png] [--size WxH] [--data-dir DIR] [--cache-dir DIR] [--msaa auto|on|off] [--debug]";
+        "usage: quillmoor [--frames N] [--screenshot FILE.png] [--size WxH] [--data-dir DIR] [--cache-dir DIR] [--msaa auto|on|off] [--debug] [--navmesh]";
 
     private static Quillmoor.Engine.Raylib.MsaaMode ParseMsaa(string s) => s switch
     {

@@ -27,6 +27,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private float wheel;
     private bool focusSeen;
     private string? screenshotPath;
+    private string? redrawPath;
     private bool disposed;
     private bool closeRequested;
 
@@ -43,10 +44,12 @@ public sealed class RaylibBackend : IPlatformBackend
         Rl.Raylib.SetWindowMinSize(180, 320);
         Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null); // Escape is the game's, not a quit key
         context = new RenderContext(new TextureCache(options.RasterWorker), fonts ?? new FontCache());
-        AddPass(new NavMeshDebugPass(enabled: options.Debug));
+        AddPass(new NavMeshDebugPass(enabled: options.NavMeshOverlay));
         Audio = options.Audio ? RaylibAudioDevice.TryOpen() ?? (IAudioDevice)new NullAudioDevice() : new NullAudioDevice();
         AddPass(new WorldPass());
         AddPass(new CanvasPass());
+        // A texture has no multisampling: with it on, every frame is drawn in full.
+        Frames.Enabled = options.FrameCache && !MsaaOn;
         TextMeasurer = new RaylibTextMeasurer(context.Fonts);
     }
 
@@ -89,6 +92,9 @@ public sealed class RaylibBackend : IPlatformBackend
         }
     }
 
+    /// <summary>The window's top-left corner on the display, in the display's pixels.</summary>
+    public Vector2 WindowPosition => Rl.Raylib.GetWindowPosition();
+
     public int ScreenWidth => Rl.Raylib.GetScreenWidth();
     public int ScreenHeight => Rl.Raylib.GetScreenHeight();
     public Rect SafeArea => new(0, 0, ScreenWidth, ScreenHeight);
@@ -130,6 +136,19 @@ public sealed class RaylibBackend : IPlatformBackend
 
     /// <summary>Saves the next drawn frame as a PNG file.</summary>
     public void RequestScreenshot(string path) => screenshotPath = path;
+
+    /// <summary>
+    /// Saves the next frame twice: as presented (<paramref name="presented"/>, through the frame
+    /// cache) and drawn again in full, every step (<paramref name="full"/>); the second is what shows.
+    /// </summary>
+    public void RequestComparison(string presented, string full)
+    {
+        screenshotPath = presented;
+        redrawPath = full;
+    }
+
+    /// <summary>What keeps the still part of the picture from frame to frame.</summary>
+    public FrameCache Frames { get; } = new();
 
     /// <summary>
     /// Polls the window's events now and latches the pointer's button. The window sees the button only
@@ -177,13 +196,14 @@ public sealed class RaylibBackend : IPlatformBackend
         context.Textures.BeginFrame(runtime.Time.FrameCount);
 
         Rl.Raylib.BeginDrawing();
-        Rl.Raylib.ClearBackground(RenderContext.ToRaylib(options.ClearColor));
-        foreach (var pass in passes.Snapshot())
-        {
-            try { pass.Draw(runtime, context); }
-            catch (Exception ex) { runtime.Report(ex); }
-        }
+        Frames.Draw(runtime, context, passes.Snapshot(), options.ClearColor);
         if (screenshotPath is not null) SaveScreenshot(screenshotPath);
+        if (redrawPath is not null)
+        {
+            Frames.Redraw(runtime, context, options.ClearColor);
+            SaveScreenshot(redrawPath);
+            redrawPath = null;
+        }
         Rl.Raylib.EndDrawing(); // also polls the window's events
         ObserveInput();
         context.Textures.EndFrame(runtime.Time.FrameCount);
@@ -218,6 +238,7 @@ public sealed class RaylibBackend : IPlatformBackend
         if (disposed) return;
         disposed = true;
         Audio.Dispose();
+        Frames.Dispose();
         context.Textures.Dispose();
         context.Fonts.Dispose();
         Rl.Raylib.CloseWindow();

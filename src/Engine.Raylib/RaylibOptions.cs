@@ -9,6 +9,9 @@ public sealed record RaylibOptions
     /// <summary>Turns Raylib's own log on.</summary>
     public bool Debug { get; init; }
 
+    /// <summary>Draws the navigation meshes and the agents' paths over the picture.</summary>
+    public bool NavMeshOverlay { get; init; }
+
     /// <summary>Opens the sound output; off, or without a device, sound is silent but keeps its timing.</summary>
     public bool Audio { get; init; } = true;
 
@@ -24,6 +27,9 @@ public sealed record RaylibOptions
     /// <summary>The window's size the art's declared sizes are drawn at; art is prepared at the window's size over this.</summary>
     public int ReferenceWidth { get; init; } = 540;
     public int ReferenceHeight { get; init; } = 960;
+
+    /// <summary>Keeps the still part of each frame in a texture (<see cref="FrameCache"/>); off draws every step every frame.</summary>
+    public bool FrameCache { get; init; } = true;
 
     public Color ClearColor { get; init; } = new(0.96f, 0.93f, 0.87f);
 }

@@ -76,6 +76,9 @@ public sealed class FontCache : IDisposable
     /// <summary>Time taken by the last start-up preparation, for the debug report.</summary>
     public PreparedFont? Prepared { get; private set; }
 
+    /// <summary>Counts the changes of what text draws from: an atlas taken in or freed.</summary>
+    public int Version { get; private set; }
+
     /// <summary>
     /// Starts finding the font of <paramref name="language"/> and building its base band for the base
     /// characters and every character of <paramref name="texts"/>, on a worker; needs no window.
@@ -296,6 +299,7 @@ public sealed class FontCache : IDisposable
                     if (band != file.Metrics && band.Building is null && band.Atlas is not null && frame - band.LastUsed > EvictAfterFrames)
                     {
                         band.Release();
+                        Version++;
                         continue;
                     }
                     if (band.Building is null && !band.Failed && Missing(band)) StartBuild(path, band);
@@ -402,6 +406,7 @@ public sealed class FontCache : IDisposable
         else band.Stale = band.Drawn.Any(d => d.Value >= frame - 1 && !atlas.Contains(d.Key));
         band.Atlas?.Dispose();
         band.Atlas = atlas;
+        Version++;
         band.LastUsed = Math.Max(band.LastUsed, frame);
     }
 

@@ -9,49 +9,145 @@ namespace Quillmoor.Engine.Raylib;
 /// rectangles, sprite regions and text runs, with the scissor set to the clip of masked parts.
 /// Textures are premultiplied, so everything draws in premultiplied blending with premultiplied colours.
 /// </summary>
-public sealed class CanvasPass : IRenderPass
+public sealed class CanvasPass : IStepPass
 {
     private readonly List<Canvas> canvases = new();
     private readonly List<UIDrawCommand> commands = new();
+    private List<CanvasStep> steps = new();
+    private List<CanvasStep> last = new();
     private Rect? scissor;
     private bool scissorOn;
 
     public int Order => 100;
 
+    public int Count => steps.Count;
+
+    public int LastCount => last.Count;
+
+    public bool UsesDepth => false;
+
+    public int Cover => steps.Count > 0 && steps[0].Clears ? 0 : -1;
+
+    public bool TryGetBounds(int index, bool last, out Rect bounds)
+    {
+        var step = (last ? this.last : steps)[index];
+        var c = step.Command;
+        bounds = default;
+        // A text's extent is the font's; a clear is the whole window.
+        if (step.Clears || c.Kind == UIDrawKind.Text) return c.Clip is { } clip && Clipped(clip, out bounds);
+        var half = c.Size / 2;
+        float r = c.Rotation * MathF.PI / 180f;
+        float cos = MathF.Abs(MathF.Cos(r)), sin = MathF.Abs(MathF.Sin(r));
+        var extent = new Vector2(half.X * cos + half.Y * sin, half.X * sin + half.Y * cos);
+        bounds = Rect.FromMinMax(c.Center - extent, c.Center + extent);
+        if (c.Clip is { } mask && !Intersect(bounds, mask, out bounds)) bounds = default;
+        return true;
+
+        static bool Clipped(Rect clip, out Rect b)
+        {
+            b = clip;
+            return true;
+        }
+    }
+
+    private static bool Intersect(Rect a, Rect b, out Rect both)
+    {
+        var min = Vector2.Max(a.Min, b.Min);
+        var max = Vector2.Min(a.Max, b.Max);
+        both = Rect.FromMinMax(min, Vector2.Max(min, max));
+        return max.X > min.X && max.Y > min.Y;
+    }
+
+    public bool SameAsLast(int index) => index < last.Count && steps[index] == last[index];
+
+    // Canvases draw without depth.
+    public bool CanStartAt(int index) => true;
+
     public void Draw(EngineRuntime runtime, RenderContext context)
     {
+        Collect(runtime, context);
+        Draw(context, 0, steps.Count);
+    }
+
+    public void Collect(EngineRuntime runtime, RenderContext context)
+    {
+        (last, steps) = (steps, last);
+        steps.Clear();
         Canvas.GetRootCanvases(runtime, canvases);
-        if (canvases.Count == 0) return;
+        commands.Clear();
+        foreach (var canvas in canvases)
+        {
+            int before = commands.Count;
+            try { canvas.CollectDrawCommands(commands); }
+            catch (Exception ex)
+            {
+                runtime.Report(ex);
+                commands.RemoveRange(before, commands.Count - before);
+            }
+        }
+        // An opaque rectangle over the whole window hides all drawn before it: it becomes a clear,
+        // which a software rasteriser does for a fraction of a blended full-window quad.
+        int first = LastCover(context);
+        if (first >= 0) steps.Add(new CanvasStep(commands[first], 0, 0, 0, null, Clears: true));
+        for (int i = first + 1; i < commands.Count; i++) Add(commands[i], context);
+        commands.Clear();
+    }
+
+    // Resolves what the command draws from: a sprite's texture at its drawn size, a text's font band.
+    private void Add(in UIDrawCommand c, RenderContext context)
+    {
+        if (RenderContext.ToRaylibPremultiplied(c.Color).A == 0) return;
+        switch (c.Kind)
+        {
+            case UIDrawKind.Rect:
+                steps.Add(new CanvasStep(c, 0, 0, 0, null, false));
+                break;
+            case UIDrawKind.Sprite when c.Sprite is { } sprite:
+                {
+                    // The whole texture's size on screen, from its region's.
+                    var r = sprite.Region;
+                    float drawnW = r.Width > 0 ? c.Size.X * sprite.Texture.Width / r.Width : c.Size.X;
+                    float drawnH = r.Height > 0 ? c.Size.Y * sprite.Texture.Height / r.Height : c.Size.Y;
+                    if (context.Textures.Get(sprite.Texture, drawnW, drawnH) is not { } texture) return;
+                    steps.Add(new CanvasStep(c, texture.Id, texture.Width, texture.Height, null, false));
+                    break;
+                }
+            case UIDrawKind.Text when c.RunText is { Length: > 0 } text && c.TextLength > 0 && c.FontSize > 0:
+                {
+                    var font = c.Font ?? FontCache.DefaultFont;
+                    var atlas = context.Fonts.GetDrawingAtlas(font, text, c.FontSize * context.Fonts.EmScale(font));
+                    steps.Add(new CanvasStep(c, 0, 0, 0, atlas, false));
+                    break;
+                }
+        }
+    }
+
+    public void Draw(RenderContext context, int from, int to)
+    {
+        if (from >= to) return;
+        // The scissor standing when a pass begins is the frame's own: its region, or none.
+        scissor = null;
+        scissorOn = false;
         Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.DisableDepthTest();
         Rl.Rlgl.SetBlendMode(Rl.BlendMode.AlphaPremultiply);
         try
         {
-            commands.Clear();
-            foreach (var canvas in canvases)
+            for (int i = from; i < to; i++)
             {
-                int before = commands.Count;
-                try { canvas.CollectDrawCommands(commands); }
-                catch (Exception ex)
+                var step = steps[i];
+                if (step.Clears)
                 {
-                    runtime.Report(ex);
-                    commands.RemoveRange(before, commands.Count - before);
+                    SetScissor(null, context);
+                    Rl.Rlgl.DrawRenderBatchActive();
+                    Rl.Raylib.ClearBackground(RenderContext.ToRaylibPremultiplied(step.Command.Color));
                 }
+                else DrawCommand(step, context);
             }
-            // An opaque rectangle over the whole window hides all drawn before it: it becomes a clear,
-            // which a software rasteriser does for a fraction of a blended full-window quad.
-            int first = LastCover(context);
-            if (first >= 0)
-            {
-                Rl.Rlgl.DrawRenderBatchActive();
-                Rl.Raylib.ClearBackground(RenderContext.ToRaylibPremultiplied(commands[first].Color));
-            }
-            for (int i = first + 1; i < commands.Count; i++) DrawCommand(commands[i], context);
         }
         finally
         {
             SetScissor(null, context);
-            commands.Clear();
             Rl.Rlgl.DrawRenderBatchActive();
             Rl.Rlgl.SetBlendMode(Rl.BlendMode.Alpha);
         }
@@ -72,11 +168,11 @@ public sealed class CanvasPass : IRenderPass
         return -1;
     }
 
-    private void DrawCommand(in UIDrawCommand c, RenderContext context)
+    private void DrawCommand(in CanvasStep step, RenderContext context)
     {
+        var c = step.Command;
         SetScissor(c.Clip, context);
         var colour = RenderContext.ToRaylibPremultiplied(c.Color);
-        if (colour.A == 0) return;
         switch (c.Kind)
         {
             case UIDrawKind.Rect:
@@ -87,11 +183,8 @@ public sealed class CanvasPass : IRenderPass
                 }
             case UIDrawKind.Sprite when c.Sprite is { } sprite:
                 {
-                    // The whole texture's size on screen, from its region's.
+                    var texture = new Rl.Texture2D { Id = step.Texture, Width = step.TextureWidth, Height = step.TextureHeight, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
                     var r = sprite.Region;
-                    float drawnW = r.Width > 0 ? c.Size.X * sprite.Texture.Width / r.Width : c.Size.X;
-                    float drawnH = r.Height > 0 ? c.Size.Y * sprite.Texture.Height / r.Height : c.Size.Y;
-                    if (context.Textures.Get(sprite.Texture, drawnW, drawnH) is not { } texture) return;
                     // The region is in the source's pixels; the image may be larger or smaller than declared.
                     float sx = sprite.Texture.Width > 0 ? (float)texture.Width / sprite.Texture.Width : 1;
                     float sy = sprite.Texture.Height > 0 ? (float)texture.Height / sprite.Texture.Height : 1;
@@ -115,8 +208,12 @@ public sealed class CanvasPass : IRenderPass
         }
     }
 
-    private void SetScissor(Rect? clip, RenderContext context)
+    // A command's clip, inside the region of the window being drawn again (when one is).
+    private void SetScissor(Rect? command, RenderContext context)
     {
+        var clip = command;
+        if (context.Region is { } region)
+            clip = command is { } own ? (Intersect(own, region, out var both) ? both : new Rect(region.X, region.Y, 0, 0)) : region;
         if (clip == scissor && scissorOn == clip.HasValue) return;
         if (scissorOn) Rl.Raylib.EndScissorMode();
         scissor = clip;

@@ -8,7 +8,7 @@ namespace Quillmoor.Engine.Raylib;
 /// <see cref="WorldToScreen"/> when it is set (a camera's projection); without it the meshes are
 /// fitted into the window, seen from above (floor) or from the front (picture plane).
 /// </summary>
-public sealed class NavMeshDebugPass : IRenderPass
+public sealed class NavMeshDebugPass : IStepPass
 {
     private static readonly Color Fill = new(0.2f, 0.6f, 0.9f, 0.25f);
     private static readonly Color Edge = new(0.1f, 0.35f, 0.6f, 0.9f);
@@ -22,6 +22,57 @@ public sealed class NavMeshDebugPass : IRenderPass
 
     /// <summary>World point to engine screen point (pixels, origin bottom-left), or null when it is not in view.</summary>
     public Func<Vector3, Vector2?>? WorldToScreen { get; set; }
+
+    private EngineRuntime? runtime;
+    private int count;
+    private Func<Vector3, Vector2?>? lastProjection;
+    private List<object> drawn = new(), lastDrawn = new();
+    private List<Vector3> corners = new(), lastCorners = new();
+
+    // One step while on: the meshes and the agents' paths, the same as long as none of them changes.
+    public int Count => count;
+
+    public int LastCount { get; private set; }
+
+    public int Cover => -1;
+
+    public bool UsesDepth => false;
+
+    public bool SameAsLast(int index) =>
+        WorldToScreen == lastProjection && drawn.SequenceEqual(lastDrawn) && corners.SequenceEqual(lastCorners);
+
+    public bool CanStartAt(int index) => true;
+
+    public bool TryGetBounds(int index, bool last, out Rect bounds)
+    {
+        bounds = default;
+        return false;
+    }
+
+    public void Collect(EngineRuntime runtime, RenderContext context)
+    {
+        LastCount = count;
+        lastProjection = count > 0 ? WorldToScreen : null;
+        (drawn, lastDrawn) = (lastDrawn, drawn);
+        (corners, lastCorners) = (lastCorners, corners);
+        drawn.Clear();
+        corners.Clear();
+        this.runtime = runtime;
+        count = Enabled ? 1 : 0;
+        if (!Enabled) return;
+        var world = NavigationWorld.Of(runtime);
+        foreach (var instance in world.Instances) drawn.Add(instance.Data);
+        foreach (var path in world.DebugPaths())
+        {
+            drawn.Add(path);
+            corners.AddRange(path);
+        }
+    }
+
+    public void Draw(RenderContext context, int from, int to)
+    {
+        if (from < to && runtime is not null) Draw(runtime, context);
+    }
 
     public void Draw(EngineRuntime runtime, RenderContext context)
     {

@@ -17,6 +17,9 @@ public sealed class RenderContext
     public int Width { get; internal set; }
     public int Height { get; internal set; }
 
+    /// <summary>The part of the window being drawn again (pixels, origin bottom-left), or null for all of it; passes keep their scissors inside it.</summary>
+    public Rect? Region { get; internal set; }
+
     /// <summary>Engine screen point (origin bottom-left) to Raylib's (origin top-left).</summary>
     public Vector2 ToRaylib(Vector2 enginePoint) => new(enginePoint.X, Height - enginePoint.Y);
 

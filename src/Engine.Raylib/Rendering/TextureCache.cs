@@ -54,6 +54,9 @@ public sealed class TextureCache : IDisposable
     /// <summary>Textures on the GPU.</summary>
     public int Count => rasters.Values.Sum(list => list.Count(r => r.Texture is not null));
 
+    /// <summary>Counts the changes of what art draws from: a texture made, freed or failed.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Images being made.</summary>
     public int PendingCount => pending.Count;
 
@@ -200,6 +203,7 @@ public sealed class TextureCache : IDisposable
         var job = raster.Job!;
         raster.Job = null;
         if (disposed) return;
+        Version++;
         if (job.IsCompletedSuccessfully)
         {
             try
@@ -266,6 +270,7 @@ public sealed class TextureCache : IDisposable
                 if (r.Texture is not { } t || currentFrame - r.LastUsed < EvictAfterFrames) continue;
                 Rl.Raylib.UnloadTexture(t);
                 list.RemoveAt(i);
+                Version++;
             }
             if (list.Count == 0) (emptied ??= new()).Add(source);
         }

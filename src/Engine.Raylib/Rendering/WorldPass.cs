@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Rl = Raylib_cs;
 
 namespace Quillmoor.Engine.Raylib;
@@ -11,25 +12,198 @@ namespace Quillmoor.Engine.Raylib;
 /// point goes through z -> -z on its way in. Textures are premultiplied, so everything draws in
 /// premultiplied blending with premultiplied colours.
 /// </summary>
-public sealed class WorldPass : IRenderPass
+public sealed class WorldPass : IStepPass
 {
     private const int GlOne = 1, GlFuncAdd = 0x8006;
 
     private readonly Dictionary<ParticleShape, Rl.Texture2D> particleTextures = new();
     private Rl.Texture2D? glowTexture;
+    private List<WorldStep> steps = new();
+    private List<WorldStep> last = new();
 
     public int Order => 0;
 
+    public int Count => steps.Count;
+
+    public int LastCount => last.Count;
+
+    public int Cover => -1;
+
+    public bool UsesDepth => true;
+
+    public bool TryGetBounds(int index, bool last, out Rect bounds)
+    {
+        var step = (last ? this.last : steps)[index];
+        bounds = step.Screen;
+        return step.Bounded;
+    }
+
+    public bool SameAsLast(int index) => index < last.Count && steps[index].Equals(last[index]);
+
+    public bool CanStartAt(int index) =>
+        steps[index].Kind == WorldStepKind.Camera || !steps[steps[index].Camera].Opaque;
+
     public void Draw(EngineRuntime runtime, RenderContext context)
     {
-        var frame = RenderPipeline.For(runtime).Frame;
-        if (frame.Count == 0) return;
+        Collect(runtime, context);
+        Draw(context, 0, steps.Count);
+    }
+
+    public void Collect(EngineRuntime runtime, RenderContext context)
+    {
+        (last, steps) = (steps, last);
+        steps.Clear();
+        foreach (var list in RenderPipeline.For(runtime).Frame) CollectCamera(list, context);
+    }
+
+    private void CollectCamera(CameraRenderList list, RenderContext context)
+    {
+        var camera = list.Camera;
+        int index = steps.Count;
+        steps.Add(new WorldStep
+        {
+            Kind = WorldStepKind.Camera,
+            Camera = index,
+            Opaque = false,
+            View = ToRaylib(camera),
+            Near = (float)Math.Max(0.01, camera.NearClipPlane),
+            Far = (float)Math.Max(camera.NearClipPlane + 0.01, camera.FarClipPlane),
+            ClearsScreen = list.ClearsScreen,
+            Background = list.ClearsScreen ? camera.BackgroundColor : default,
+            Lighting = list.Lighting,
+        });
+        bool opaque = false;
+        foreach (var e in list.Opaque)
+            if (e.Renderer is MeshRenderer mesh) opaque |= AddMesh(mesh, index, true, list.Lighting, context);
+        if (opaque) CollectionsMarshal.AsSpan(steps)[index].Opaque = true;
+        foreach (var e in list.Transparent)
+        {
+            switch (e.Renderer)
+            {
+                case SpriteRenderer sprite: AddSprite(sprite, index, camera, list.Lighting, context); break;
+                case MeshRenderer mesh: AddMesh(mesh, index, false, list.Lighting, context); break;
+                case VisualEffect effect when effect.Particles.Length > 0:
+                    // Particles face the camera: its right and up go with the step.
+                    steps.Add(new WorldStep { Kind = WorldStepKind.Effect, Camera = index, Renderer = effect, Q0 = camera.Right, Q1 = camera.Up });
+                    break;
+            }
+        }
+    }
+
+    private void AddSprite(SpriteRenderer sprite, int camera, Camera view, Lighting lighting, RenderContext context)
+    {
+        if (sprite.Sprite is not { } s) return;
+        Span<Vector3> q = stackalloc Vector3[4];
+        sprite.GetWorldCorners(view, q);
+        // The whole texture's size on screen, from the drawn quad's (which shows the sprite's region).
+        var p0 = view.WorldToScreenPoint(q[0]);
+        float quadW = Vector2.Distance(new(p0.X, p0.Y), Flat(view.WorldToScreenPoint(q[1])));
+        float quadH = Vector2.Distance(new(p0.X, p0.Y), Flat(view.WorldToScreenPoint(q[3])));
+        var region = s.Region;
+        float drawnW = region.Width > 0 ? quadW * s.Texture.Width / region.Width : quadW;
+        float drawnH = region.Height > 0 ? quadH * s.Texture.Height / region.Height : quadH;
+        if (context.Textures.Get(s.Texture, drawnW, drawnH) is not { } texture) return;
+        var color = sprite.GetDrawColor(view, lighting);
+        if (color.A <= 0) return;
+        var (u0, vTop, u1, vBottom) = sprite.GetUv();
+        var glow = sprite.DrawMaterial.Glow;
+        bool bounded = TryProject(view, q, glow.A > 0 ? 1.6f : 1f, out var screen);
+        steps.Add(new WorldStep
+        {
+            Kind = WorldStepKind.Sprite,
+            Camera = camera,
+            Renderer = sprite,
+            Texture = texture.Id,
+            Q0 = q[0], Q1 = q[1], Q2 = q[2], Q3 = q[3],
+            Uv = new Vector4(u0, vTop, u1, vBottom),
+            Color = color,
+            Glow = glow,
+            Screen = screen,
+            Bounded = bounded,
+        });
+    }
+
+    // The screen box of a quad grown about its centre (a glow's halo), or false when a corner is
+    // not in front of a perspective camera.
+    private static bool TryProject(Camera view, ReadOnlySpan<Vector3> q, float grow, out Rect screen)
+    {
+        var center = (q[0] + q[2]) * 0.5f;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < 4; i++)
+        {
+            var p = view.WorldToScreenPoint(center + (q[i] - center) * grow);
+            if (!view.Orthographic && p.Z <= view.NearClipPlane)
+            {
+                screen = default;
+                return false;
+            }
+            min = Vector2.Min(min, Flat(p));
+            max = Vector2.Max(max, Flat(p));
+        }
+        screen = Rect.FromMinMax(min, max);
+        return float.IsFinite(screen.Width) && float.IsFinite(screen.Height);
+    }
+
+    private bool AddMesh(MeshRenderer mesh, int camera, bool opaque, Lighting lighting, RenderContext context)
+    {
+        var material = mesh.DrawMaterial;
+        uint texture = 0;
+        if (material.MainTexture is { } source && context.Textures.Get(source) is { } t) texture = t.Id;
+        steps.Add(new WorldStep
+        {
+            Kind = WorldStepKind.Mesh,
+            Camera = camera,
+            Opaque = opaque,
+            Renderer = mesh,
+            Texture = texture,
+            Matrix = mesh.Transform.LocalToWorldMatrix,
+            Tiling = material.TextureTiling,
+            // The face colours follow from the tint, whether it is lit, the light and the matrix.
+            Color = material.DrawTint,
+            Glow = material.Lit ? Color.White : default,
+            Lighting = lighting,
+        });
+        return true;
+    }
+
+    public void Draw(RenderContext context, int from, int to)
+    {
+        if (from >= to) return;
         Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.DisableBackfaceCulling();
         Rl.Rlgl.SetBlendMode(Rl.BlendMode.AlphaPremultiply);
+        int open = -1;
+        bool writing = false;
         try
         {
-            foreach (var list in frame) DrawCamera(list, context);
+            for (int i = from; i < to; i++)
+            {
+                var step = steps[i];
+                if (step.Kind == WorldStepKind.Camera || step.Camera != open)
+                {
+                    if (open >= 0) EndCamera();
+                    open = step.Camera;
+                    BeginCamera(steps[open], clear: step.Kind == WorldStepKind.Camera);
+                    writing = true;
+                    if (step.Kind == WorldStepKind.Camera) continue;
+                }
+                // Opaque meshes write depth; what follows them is only tested against it.
+                if (writing != step.Opaque)
+                {
+                    Rl.Rlgl.DrawRenderBatchActive();
+                    if (step.Opaque) Rl.Rlgl.EnableDepthMask();
+                    else Rl.Rlgl.DisableDepthMask();
+                    writing = step.Opaque;
+                }
+                switch (step.Kind)
+                {
+                    case WorldStepKind.Sprite: DrawSprite(step); break;
+                    case WorldStepKind.Mesh: DrawMesh((MeshRenderer)step.Renderer!, step.Texture, steps[open].Lighting); break;
+                    case WorldStepKind.Effect: DrawEffect((VisualEffect)step.Renderer!, step.Q0, step.Q1); break;
+                }
+            }
+            if (open >= 0) EndCamera();
         }
         finally
         {
@@ -57,46 +231,32 @@ public sealed class WorldPass : IRenderPass
         };
     }
 
-    private void DrawCamera(CameraRenderList list, RenderContext context)
+    // A camera's step clears (the screen for the first of a stack, else only depth); a draw that
+    // begins after it, inside a camera without opaque meshes, starts on a depth buffer already clear.
+    private static void BeginCamera(in WorldStep camera, bool clear)
     {
-        var camera = list.Camera;
-        if (list.ClearsScreen)
+        if (clear && camera.ClearsScreen)
         {
-            Rl.Raylib.ClearBackground(RenderContext.ToRaylib(camera.BackgroundColor));
+            Rl.Raylib.ClearBackground(RenderContext.ToRaylib(camera.Background));
         }
-        else
+        else if (clear)
         {
             // Depth only: the colour below stays.
             Rl.Rlgl.ColorMask(false, false, false, false);
             Rl.Rlgl.ClearScreenBuffers();
             Rl.Rlgl.ColorMask(true, true, true, true);
         }
-        Rl.Rlgl.SetClipPlanes(Math.Max(0.01, camera.NearClipPlane), Math.Max(camera.NearClipPlane + 0.01, camera.FarClipPlane));
-        Rl.Raylib.BeginMode3D(ToRaylib(camera));
-        try
-        {
-            Rl.Rlgl.EnableDepthTest();
-            Rl.Rlgl.EnableDepthMask();
-            foreach (var e in list.Opaque)
-                if (e.Renderer is MeshRenderer mesh) DrawMesh(mesh, list.Lighting, context);
-            Rl.Rlgl.DrawRenderBatchActive();
-            Rl.Rlgl.DisableDepthMask();
-            foreach (var e in list.Transparent)
-            {
-                switch (e.Renderer)
-                {
-                    case SpriteRenderer sprite: DrawSprite(sprite, camera, list.Lighting, context); break;
-                    case MeshRenderer mesh: DrawMesh(mesh, list.Lighting, context); break;
-                    case VisualEffect effect: DrawEffect(effect, camera); break;
-                }
-            }
-            Rl.Rlgl.DrawRenderBatchActive();
-            Rl.Rlgl.EnableDepthMask();
-        }
-        finally
-        {
-            Rl.Raylib.EndMode3D();
-        }
+        Rl.Rlgl.SetClipPlanes(camera.Near, camera.Far);
+        Rl.Raylib.BeginMode3D(camera.View);
+        Rl.Rlgl.EnableDepthTest();
+        Rl.Rlgl.EnableDepthMask();
+    }
+
+    private static void EndCamera()
+    {
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.EnableDepthMask();
+        Rl.Raylib.EndMode3D();
     }
 
     private static void Emit(Vector3 p, float u, float v)
@@ -127,31 +287,20 @@ public sealed class WorldPass : IRenderPass
         Rl.Rlgl.SetTexture(0);
     }
 
-    private void DrawSprite(SpriteRenderer sprite, Camera camera, Lighting lighting, RenderContext context)
+    private void DrawSprite(in WorldStep step)
     {
-        if (sprite.Sprite is not { } s) return;
-        Span<Vector3> q = stackalloc Vector3[4];
-        sprite.GetWorldCorners(camera, q);
-        // The whole texture's size on screen, from the drawn quad's (which shows the sprite's region).
-        var p0 = camera.WorldToScreenPoint(q[0]);
-        float quadW = Vector2.Distance(new(p0.X, p0.Y), Flat(camera.WorldToScreenPoint(q[1])));
-        float quadH = Vector2.Distance(new(p0.X, p0.Y), Flat(camera.WorldToScreenPoint(q[3])));
-        var region = s.Region;
-        float drawnW = region.Width > 0 ? quadW * s.Texture.Width / region.Width : quadW;
-        float drawnH = region.Height > 0 ? quadH * s.Texture.Height / region.Height : quadH;
-        if (context.Textures.Get(s.Texture, drawnW, drawnH) is not { } texture) return;
-        var (u0, vTop, u1, vBottom) = sprite.GetUv();
-        var color = sprite.GetDrawColor(camera, lighting);
-        if (color.A <= 0) return;
-        Quad(texture.Id, q, color, u0, vTop, u1, vBottom);
+        ReadOnlySpan<Vector3> q = [step.Q0, step.Q1, step.Q2, step.Q3];
+        var uv = step.Uv;
+        var color = step.Color;
+        Quad(step.Texture, q, color, uv.X, uv.Y, uv.Z, uv.W);
 
-        var glow = sprite.DrawMaterial.Glow;
+        var glow = step.Glow;
         if (glow.A <= 0) return;
         // A glow brightens the figure's own pixels and lays a soft halo round it: premultiplied, added as it is.
         Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.SetBlendFactors(GlOne, GlOne, GlFuncAdd);
         Rl.Rlgl.SetBlendMode(Rl.BlendMode.Custom);
-        Quad(texture.Id, q, glow with { A = glow.A * color.A }, u0, vTop, u1, vBottom);
+        Quad(step.Texture, q, glow with { A = glow.A * color.A }, uv.X, uv.Y, uv.Z, uv.W);
         var center = (q[0] + q[2]) * 0.5f;
         Span<Vector3> halo = stackalloc Vector3[4];
         for (int i = 0; i < 4; i++) halo[i] = center + (q[i] - center) * 1.6f;
@@ -162,13 +311,10 @@ public sealed class WorldPass : IRenderPass
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
-    private static void DrawMesh(MeshRenderer mesh, Lighting lighting, RenderContext context)
+    private static void DrawMesh(MeshRenderer mesh, uint texture, Lighting lighting)
     {
         var geometry = mesh.Geometry;
-        var material = mesh.DrawMaterial;
-        uint texture = 0;
-        if (material.MainTexture is { } source && context.Textures.Get(source) is { } t) texture = t.Id;
-        var tiling = material.TextureTiling;
+        var tiling = mesh.DrawMaterial.TextureTiling;
         var m = mesh.Transform.LocalToWorldMatrix;
         var positions = geometry.Positions;
         var normals = geometry.Normals;
@@ -190,15 +336,13 @@ public sealed class WorldPass : IRenderPass
         Rl.Rlgl.SetTexture(0);
     }
 
-    private void DrawEffect(VisualEffect effect, Camera camera)
+    private void DrawEffect(VisualEffect effect, Vector3 right, Vector3 up)
     {
         var particles = effect.Particles;
         if (particles.Length == 0) return;
         var tint = effect.DrawMaterial.DrawTint;
         var shape = effect.Shape;
         uint texture = ParticleTexture(shape).Id;
-        var right = camera.Right;
-        var up = camera.Up;
         Span<Vector3> q = stackalloc Vector3[4];
         foreach (ref readonly var p in particles)
         {

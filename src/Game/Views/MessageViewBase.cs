@@ -174,6 +174,7 @@ public abstract class MessageViewBase : CommonViewBase
         promptImageGroup?.SetActive(true);
         var close = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         closing = close;
+        EngineLog.Info($"STORY waits for a tap: {message.Key}");
         using (token.Register(static s => ((TaskCompletionSource)s!).TrySetCanceled(), close))
             await close.Task;
     }

@@ -81,7 +81,9 @@ public class DataModelTests : CleanGame
     public async Task A_save_written_under_another_key_is_moved_aside_not_misread()
     {
         // A fixed record: what the wrong key makes of it must be the same every run.
-        await new SaveData(1, new DateTimeOffset(2026, 12, 27, 9, 0, 0, TimeSpan.FromHours(9)), ProgressType.Gate, [5]).SaveAsync();
+        // Written as it is: the slot's own save would stamp it with the time of the run.
+        var record = new SaveData(1, new DateTimeOffset(2026, 12, 27, 9, 0, 0, TimeSpan.FromHours(9)), ProgressType.Gate, [5]);
+        Assert.True(await ICryptPersistentDataExtentions.SaveAsync(record, SaveData.PathOf(1)));
         ICryptPersistentDataExtentions.Configure(new CryptSettings("another-key-16ch", "another-iv-16chr"));
 
         var data = await StartAsync();

@@ -228,6 +228,7 @@ public abstract class MapBase : CommonViewBase, IMap
         }
         var waits = new Task<ObservableEvent?>[targets.Length];
         for (int i = 0; i < targets.Length; i++) waits[i] = targets[i].AwaitClickAsync(pass.Token);
+        EngineLog.Info("STORY waits for a target");
         var hit = await await Task.WhenAny(waits);
         pass.Cancel();
         if (hit is null) throw new OperationCanceledException(scriptToken);

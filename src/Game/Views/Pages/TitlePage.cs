@@ -55,6 +55,7 @@ public class TitlePage : NavigatableBase
         await DelayFrame(1);
         if (group is not null) group.Alpha = 1;
         model?.ChangeMap(ProgressType.Ttile, false, false, 1.0f, 1.0f);
+        EngineLog.Info("STORY title page");
     }
 
     /// <summary>Makes the save only when the slot is empty, then starts the game at its first map.</summary>
