@@ -25,10 +25,12 @@ namespace Quillmoor.Game.Tests.Common;
 public class RandomInputSoakTests(ITestOutputHelper output) : CleanGame
 {
     /// <summary>
-    /// The longest the game itself keeps input off, in simulated seconds: a page change under its fade
-    /// (cover and reveal) that opens a map with its own cover and reveal, plus the frames of the load.
+    /// The longest the game itself keeps input off, in simulated seconds. A page change asked for while a
+    /// map hand-over runs (the settings button stays live under it) waits behind that hand-over, at most
+    /// its cover and reveal (1.0 s and 3.0 s), then covers and reveals with the durations it left: twice
+    /// the longest hand-over, and a second for the loads' frames.
     /// </summary>
-    private const double LongestScriptedLock = 5.0;
+    private const double LongestScriptedLock = 2 * (1.0 + 3.0) + 1.0;
 
     /// <summary>Sizes the window is dragged to: the default, taller, wider, small, and a landscape one.</summary>
     private static readonly (int W, int H)[] Sizes = [(540, 960), (720, 1280), (600, 960), (360, 640), (960, 540), (1080, 1920)];
