@@ -67,6 +67,7 @@ public class RandomInputSoakTests(ITestOutputHelper output) : CleanGame
 
         output.WriteLine($"maps {string.Join(" ", soak.MapsShown)}; dialogs {string.Join(" ", soak.DialogsShown)}; longest lock {soak.LongestLock:0.00} s; {soak.Seconds:0} s simulated");
         Assert.Contains(progress == ProgressType.None ? nameof(TitleMap) : ChangeMap.ToMapPrefab(progress).Name, soak.MapsShown);
+        if (start == 0) Assert.Superset(new HashSet<string> { "MessageDialog", "MenuDialog", "LicenseDialog", "SettingsDialog" }, soak.DialogsShown);
         if (start == Ending1) Assert.Contains(nameof(End11), soak.MapsShown);
         if (start == Ending2) Assert.Superset(new HashSet<string> { nameof(End21), nameof(End22), nameof(End23), nameof(End24), nameof(End25) }, soak.MapsShown);
     }
