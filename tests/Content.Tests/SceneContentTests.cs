@@ -177,6 +177,9 @@ public sealed class SceneContentTests : IDisposable
         Assert.Equal("window", events[Quillmoor.Game.Views.Maps.Map20.DaylightSpots].Name);
     }
 
+    /// <summary>Where Okami's room walks its figures, on the floor its own builder makes.</summary>
+    public static readonly Vector3[] Map10Walks = [new(0, -2, 0), new(1, 0, 0), new(0, -1, 0)];
+
     [Fact]
     public void Okami_s_room_builds_its_floor_when_placed_and_it_reaches_every_point_the_script_walks_to()
     {
@@ -187,10 +190,9 @@ public sealed class SceneContentTests : IDisposable
         Assert.Same(builder, ((Game.Views.Maps.Map10)root.GetComponent<MapBase>()!).navMesh);
         builder.RebuildNow();
         Vector3[] starts = [Maps.Map10.OkamiSeat, Maps.Map10.SuzuAtDoor];
-        Vector3[] points = [new(0, -2, 0), new(1, 0, 0), new(0, -1, 0)];
         var path = new NavMeshPath();
-        foreach (var from in starts.Concat(points))
-            foreach (var to in points)
+        foreach (var from in starts.Concat(Map10Walks))
+            foreach (var to in Map10Walks)
             {
                 Assert.True(NavigationWorld.Of(host.Runtime).CalculatePath(from, to, path, NavMeshPlane.XY), $"no path from {from} to {to}");
                 Assert.Equal(NavMeshPathStatus.Complete, path.Status);

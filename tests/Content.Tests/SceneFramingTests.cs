@@ -105,6 +105,8 @@ public sealed class SceneFramingTests : IDisposable
         foreach (var row in SceneContentTests.Walks())
             if ((string)row[0] == map)
                 foreach (var p in (Vector3[])row[3]) yield return p;
+        if (map == "Map10")
+            foreach (var p in SceneContentTests.Map10Walks) yield return p;
         if (SceneWalkPoints.Straight.TryGetValue(map, out var straight))
             foreach (var p in straight) yield return p;
     }

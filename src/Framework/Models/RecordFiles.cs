@@ -14,6 +14,12 @@ internal static class RecordFiles
     private static readonly object gate = new();
     private static readonly Dictionary<string, Task> tails = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Where the operations run: the thread pool. A test may run them inline instead, so that a read or
+    /// a save ends in the frame that started it and a run replays frame for frame.
+    /// </summary>
+    internal static TaskScheduler Scheduler { get; set; } = TaskScheduler.Default;
+
     /// <summary>Opens the temporary file of a save; tests swap it for a stream that fails midway.</summary>
     internal static Func<string, Stream> OpenTemporary { get; set; } = DefaultOpenTemporary;
 
@@ -122,7 +128,7 @@ internal static class RecordFiles
             var previous = tails.TryGetValue(key, out var tail) ? tail : Task.CompletedTask;
             // Each operation handles its own errors, so a faulted predecessor never stops the next one.
             var next = previous.ContinueWith(_ => work(), CancellationToken.None,
-                TaskContinuationOptions.DenyChildAttach, TaskScheduler.Default);
+                TaskContinuationOptions.DenyChildAttach, Scheduler);
             tails[key] = next;
             next.ContinueWith(done =>
             {
