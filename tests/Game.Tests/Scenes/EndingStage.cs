@@ -66,14 +66,14 @@ public sealed class EndingStage : IDisposable
     public void FinishRoll() => FinishRoll(Rig, Player, Page);
 
     /// <inheritdoc cref="FinishRoll()"/>
-    public static void FinishRoll(SceneRig rig, ScenePlayer player, EndingPage page)
+    public static void FinishRoll(IStoryStage rig, ScenePlayer player, EndingPage page)
     {
         var roll = page.staffRoll!;
         float start = -MathF.Round(((Quillmoor.Engine.UI.RectTransform)page.Transform).Rect.Height / 2, MidpointRounding.ToEven);
         float end = start + roll.Rect.Height;
         player.PlayUntil(() => roll.AnchoredPosition.Y >= end - 0.01f, 90_000, "the roll through");
         rig.Host.Step(2);
-        rig.Shell.Tap(page.contentButton!);
+        rig.Host.Tap(Quillmoor.TestKit.Ui.CentreOf(page.contentButton!));
     }
 
     public void Dispose()
