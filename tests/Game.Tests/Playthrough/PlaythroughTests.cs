@@ -3,10 +3,8 @@ using Quillmoor.Content;
 using Quillmoor.Engine;
 using Quillmoor.Game.Enums;
 using Quillmoor.Game.Models;
-using Quillmoor.Game.Tests.Scenes;
 using Quillmoor.Game.Tests.Support;
 using Quillmoor.Game.Views.Controls;
-using Quillmoor.Game.Views.Maps;
 using Quillmoor.Game.Views.Pages;
 
 namespace Quillmoor.Game.Tests.Playthrough;
@@ -23,64 +21,37 @@ public class PlaythroughTests : CleanGame
     {
         using var game = new StartedGame(TestCrypt);
         using var player = new ScenePlayer(game);
-        Story.Plan(player);
-        player.Answers.Enqueue(Story.ForkAnswers[0]);
+        var run = new StoryRun(game, player);
 
-        var title = game.RunToTitle();
-        game.Tap(title.newGameButton!);
-        game.WaitFor(() => game.Model.CurrentMap is Map01 && game.Model.IsMapShown, "the first map");
+        var title = run.NewGame();
         AssertSaved(game, ProgressType.Started, []);
-
-        foreach (var step in Story.ToTheFork)
+        run.ToTheFork(step =>
         {
-            var handOver = player.PlayUntilHandOver(maxFrames: 60_000);
-            Assert.Equal((step.Next, true, step.Show, 1.0f), (handOver.Progress, handOver.ShowTransition, handOver.ShowDuration, handOver.HideDuration));
-            player.PlayUntil(() => game.Model.IsMapShown, 300, $"the map of {step.Next}");
             AssertSaved(game, step.Saved, step.SavedItems);
             AssertCarried(game, step.Carried);
-        }
+        });
         var fork = File.ReadAllBytes(SaveFile);
-
-        PlayEnding(game, player, 1);
+        run.Ending(1);
         Assert.Equal(fork, File.ReadAllBytes(SaveFile));
-        Assert.False(title.IsAlive());
+        Assert.NotSame(title, game.Current);
 
-        var again = (TitlePage)game.Current!;
-        player.Answers.Enqueue(Story.ForkAnswers[1]);
-        game.Tap(again.continueButton!);
-        game.WaitFor(() => game.Model.CurrentMap is Map25 && game.Model.IsMapShown, "the fork");
-        var store = player.PlayUntilHandOver();
-        Assert.Equal((ProgressType.Store, 3.0f), (store.Progress, store.ShowDuration));
-        player.PlayUntil(() => game.Model.IsMapShown && game.Map is Map26, 300, "the store");
-        PlayEnding(game, player, 2);
+        run.Continue();
+        run.Ending(2);
         Assert.Equal(fork, File.ReadAllBytes(SaveFile));
 
-        Assert.Empty(player.Taps);
-        Assert.Empty(player.Answers);
-        Assert.Empty(player.Options);
-        AssertReadJapanese(player);
-        AssertEveryLineShown(player);
         // Every map in the story's order: the start and the continue are shown, the rest handed over.
         string[] ending1 = ["show None", "hand over End11 1.6/1.0", "hand over End12 1.6/1.0", "show Ttile"];
         string[] ending2 = ["show OkamiRoom2", "hand over Store 3.0/1.0", "show None",
             .. new[] { ProgressType.End21, ProgressType.End22, ProgressType.End23, ProgressType.End24, ProgressType.End25 }.Select(p => $"hand over {p} 1.6/1.0"), "show Ttile"];
         Assert.Equal(
-            ["show Ttile", "show Started", .. Story.ToTheFork.Select(s => $"hand over {s.Next} {s.Show:0.0}/1.0"), .. ending1, .. ending2],
+            ["show Ttile", "show Started", .. StoryPlan.ToTheFork.Select(s => $"hand over {s.Next} {s.Show:0.0}/1.0"), .. ending1, .. ending2],
             player.Transcript.Where(l => l.StartsWith("show ", StringComparison.Ordinal) || l.StartsWith("hand over ", StringComparison.Ordinal)));
+        Assert.Empty(player.Taps);
+        Assert.Empty(player.Answers);
+        Assert.Empty(player.Options);
+        AssertReadJapanese(player);
+        AssertEveryLineShown(player);
         game.Host.AssertNoErrors();
-    }
-
-    // From the fork's hand-over into the ending page, through the ending's scenes and roll to the title.
-    private static void PlayEnding(StartedGame game, ScenePlayer player, int ending)
-    {
-        var first = ending == 1 ? ProgressType.End11 : ProgressType.End21;
-        player.PlayUntil(() => game.Current is EndingPage && player.HandOvers[^1].Progress == first && game.Model.IsMapShown, 3000, $"ending {ending}'s page");
-        var page = (EndingPage)game.Current!;
-        Assert.Equal(ending, page.End);
-        if (ending == 2)
-            player.PlayUntil(() => game.Model.CurrentMap is End25 && game.Model.IsMapShown, 90_000, "the last vignette");
-        EndingStage.FinishRoll(game, player, page);
-        player.PlayUntil(() => game.AtTitle, 3000, "the title after the ending");
     }
 
     private static void AssertSaved(StartedGame game, ProgressType progress, Items[] items)

@@ -1,9 +1,8 @@
 using Quillmoor.Game.Enums;
 using Quillmoor.Game.Models;
-using Quillmoor.Game.Tests.Scenes;
 using Quillmoor.Game.Views.Maps;
 
-namespace Quillmoor.Game.Tests.Playthrough;
+namespace Quillmoor.StoryKit;
 
 /// <summary>One hand-over of the story: where it goes, its cover's show seconds, the save slot once the next map shows, what Ohme then carries.</summary>
 public sealed record HandOverStep(ProgressType Next, float Show, ProgressType Saved, Items[] SavedItems, Items[] Carried);
@@ -12,7 +11,7 @@ public sealed record HandOverStep(ProgressType Next, float Show, ProgressType Sa
 /// The whole story as a player meets it: every hand-over from the first map to the fork with what it
 /// saves, and what the player taps and answers on the way, in order.
 /// </summary>
-public static class Story
+public static class StoryPlan
 {
     private static readonly Items[] None = [];
     private static readonly Items[] Talisman = [Items.Talisman];

@@ -4,7 +4,7 @@ using Quillmoor.Game.Views.Behaviors;
 using Quillmoor.Game.Views.Maps;
 using Quillmoor.Game.Views.Pages;
 
-namespace Quillmoor.Game.Tests.Scenes;
+namespace Quillmoor.StoryKit;
 
 /// <summary>
 /// What the test player of the story sees and touches: the running game on its headless host, the

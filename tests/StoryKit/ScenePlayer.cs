@@ -6,11 +6,12 @@ using Quillmoor.Game.Models;
 using Quillmoor.Game.Views;
 using Quillmoor.Game.Views.Controls;
 using Quillmoor.Game.Views.Maps;
+using Quillmoor.Game.Views.Pages;
 using R3;
 using Quillmoor.TestKit;
 using Quillmoor.Engine.UI.Controls;
 
-namespace Quillmoor.Game.Tests.Scenes;
+namespace Quillmoor.StoryKit;
 
 /// <summary>
 /// A headless player of the story: frame by frame it closes each balloon and caption, answers each
@@ -101,6 +102,17 @@ public sealed class ScenePlayer : IDisposable
             if (!done()) Act();
         }
         Assert.True(done(), $"Not reached: {what}. Transcript:\n{string.Join("\n", Transcript)}");
+    }
+
+    /// <summary>Lets the ending page's roll scroll through at its own pace, then taps the page once, as the player does at the end.</summary>
+    public void FinishRoll(EndingPage page)
+    {
+        var roll = page.staffRoll!;
+        float start = -MathF.Round(((RectTransform)page.Transform).Rect.Height / 2, MidpointRounding.ToEven);
+        float end = start + roll.Rect.Height;
+        PlayUntil(() => roll.AnchoredPosition.Y >= end - 0.01f, 90_000, "the roll through");
+        rig.Host.Step(2);
+        Tap(page.contentButton!);
     }
 
     /// <summary>The time of the first transcript line at or after <paramref name="from"/> that starts with <paramref name="line"/>.</summary>

@@ -4,14 +4,14 @@ using Quillmoor.Engine;
 using Quillmoor.Game.Common.Models;
 using Quillmoor.Game.Common.Views;
 using Quillmoor.Game.Models;
-using Quillmoor.Game.Tests.Scenes;
 using Quillmoor.Game.Views.Behaviors;
 using Quillmoor.Game.Views.Maps;
 using Quillmoor.Game.Views.Pages;
 using Quillmoor.Mobile;
 using Quillmoor.TestKit;
+using R3;
 
-namespace Quillmoor.Game.Tests.Playthrough;
+namespace Quillmoor.StoryKit;
 
 /// <summary>
 /// The game as the program starts it, on a headless host: the whole content catalogue, the real
@@ -20,13 +20,19 @@ namespace Quillmoor.Game.Tests.Playthrough;
 /// </summary>
 public sealed class StartedGame : IStoryStage, IDisposable
 {
-    public StartedGame(Mobile.CryptSettings crypt)
+    public StartedGame(Mobile.CryptSettings crypt, Content.Audio.RenderedAudioCache? audioCache = null)
     {
-        ContentCatalog.Configure(Host.Runtime);
+        ContentCatalog.Configure(Host.Runtime, audioCache: audioCache);
         Bootstrap.Initialize(Host.Runtime, crypt);
         GameScenes.Register(Host.Runtime, new ProjectSettings());
+        shown = Model.MapShowed.Subscribe(c => LastShown = c.Progress);
         Host.Runtime.Scenes.LoadScene(BootstrapBase.SceneName);
     }
+
+    private readonly IDisposable shown;
+
+    /// <summary>The progress of the map shown last.</summary>
+    public ProgressType? LastShown { get; private set; }
 
     public HeadlessHost Host { get; } = new();
 
@@ -103,5 +109,9 @@ public sealed class StartedGame : IStoryStage, IDisposable
     private static T Resolve<T>() where T : class =>
         DependencyContainer.Instance.Resolve<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} is registered: the game has not started up.");
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        shown.Dispose();
+        Host.Dispose();
+    }
 }
