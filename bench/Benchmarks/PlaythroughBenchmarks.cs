@@ -41,13 +41,7 @@ public class PlaythroughBenchmarks
     }
 
     [IterationSetup]
-    public void Forget()
-    {
-        player.Transcript.Clear();
-        player.Times.Clear();
-        player.HandOvers.Clear();
-        player.Read.Clear();
-    }
+    public void Forget() => player.Forget();
 
     [Benchmark(Description = "new game to ending 1 and the title, through the pointer")]
     public void PlayToTheFirstEnding() => run.Whole(1);

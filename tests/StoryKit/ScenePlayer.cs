@@ -80,6 +80,19 @@ public sealed class ScenePlayer : IDisposable
     private int balloonRun = -1;
     private int captionRun = -1;
 
+    /// <summary>Drops what the player noted so far (the transcript, its times, the hand-overs, what was read), as a long run does between playthroughs.</summary>
+    public void Forget()
+    {
+        Transcript.Clear();
+        Transcript.TrimExcess();
+        Times.Clear();
+        Times.TrimExcess();
+        HandOvers.Clear();
+        HandOvers.TrimExcess();
+        Read.Clear();
+        Read.TrimExcess();
+    }
+
     /// <summary>Plays until the current map hands over (or the frames run out, which fails).</summary>
     public ChangeMap PlayUntilHandOver(int maxFrames = 30_000)
     {
@@ -279,6 +292,8 @@ public sealed class ScenePlayer : IDisposable
 
     private List<OptionButton> Buttons(Transform group)
     {
+        // Buttons answered long ago are gone; a long run keeps only the live ones.
+        answered.RemoveWhere(b => !b.IsAlive());
         var list = new List<OptionButton>();
         for (int i = 0; i < group.ChildCount; i++)
         {

@@ -20,7 +20,8 @@ namespace Quillmoor.StoryKit;
 /// </summary>
 public sealed class StartedGame : IStoryStage, IDisposable
 {
-    public StartedGame(Mobile.CryptSettings crypt, Content.Audio.RenderedAudioCache? audioCache = null)
+    /// <param name="audioCache">Where rendered sounds are kept between loads; none renders each at its load.</param>
+    public StartedGame(Mobile.CryptSettings crypt, Content.Audio.RenderedAudioCache? audioCache)
     {
         ContentCatalog.Configure(Host.Runtime, audioCache: audioCache);
         Bootstrap.Initialize(Host.Runtime, crypt);

@@ -21,7 +21,7 @@ public class MidSceneTests : CleanGame
 
     public MidSceneTests()
     {
-        game = new StartedGame(TestCrypt);
+        game = new StartedGame(TestCrypt, ProcessAudioCache.Instance);
         player = new ScenePlayer(game);
         run = new StoryRun(game, player);
     }

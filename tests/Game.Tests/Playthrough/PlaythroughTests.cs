@@ -19,7 +19,7 @@ public class PlaythroughTests : CleanGame
     [Fact]
     public void A_new_game_plays_to_the_first_ending_and_the_saved_fork_continues_to_the_second()
     {
-        using var game = new StartedGame(TestCrypt);
+        using var game = new StartedGame(TestCrypt, ProcessAudioCache.Instance);
         using var player = new ScenePlayer(game);
         var run = new StoryRun(game, player);
 
