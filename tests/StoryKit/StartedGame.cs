@@ -20,6 +20,8 @@ namespace Quillmoor.StoryKit;
 /// </summary>
 public sealed class StartedGame : IStoryStage, IDisposable
 {
+    private readonly IDisposable shown;
+
     /// <param name="audioCache">Where rendered sounds are kept between loads; none renders each at its load.</param>
     public StartedGame(Mobile.CryptSettings crypt, Content.Audio.RenderedAudioCache? audioCache)
     {
@@ -29,8 +31,6 @@ public sealed class StartedGame : IStoryStage, IDisposable
         shown = Model.MapShowed.Subscribe(c => LastShown = c.Progress);
         Host.Runtime.Scenes.LoadScene(BootstrapBase.SceneName);
     }
-
-    private readonly IDisposable shown;
 
     /// <summary>The progress of the map shown last.</summary>
     public ProgressType? LastShown { get; private set; }
