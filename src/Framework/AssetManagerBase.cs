@@ -1,4 +1,5 @@
 using Quillmoor.Engine;
+using System.Runtime.CompilerServices;
 using R3;
 
 namespace Quillmoor.Mobile;
@@ -63,10 +64,25 @@ public abstract class AssetManagerBase
 
     /// <summary>
     /// Loads the asset of <paramref name="key"/>; cancelling <paramref name="ct"/> releases it, during
-    /// the load or long after. The token does not end a load that already delivered its asset.
+    /// the load or long after. The token does not end a load that already delivered its asset. A load
+    /// under a token that can never end keeps the asset for good: all such loads of a key share one
+    /// handle, so loading it again and again (a sound effect, an item's picture) holds no more.
     /// </summary>
-    public Task<T> LoadAssetAsync<T>(string key, CancellationToken ct) where T : class =>
-        ct.IsCancellationRequested ? Task.FromCanceled<T>(ct) : Catalog.LoadAsync<T>(key).BindTo(ct);
+    public Task<T> LoadAssetAsync<T>(string key, CancellationToken ct) where T : class
+    {
+        if (ct.IsCancellationRequested) return Task.FromCanceled<T>(ct);
+        var catalog = Catalog;
+        if (ct.CanBeCanceled) return catalog.LoadAsync<T>(key).BindTo(ct);
+        var kept = keptLoads.GetOrCreateValue(catalog);
+        // A kept load that failed is forgotten, as the catalogue forgets it: the next load tries again.
+        if (kept.TryGetValue((key, typeof(T)), out var load) && !load.IsFaulted && !load.IsCanceled) return (Task<T>)load;
+        var task = catalog.LoadAsync<T>(key).Task;
+        kept[(key, typeof(T))] = task;
+        return task;
+    }
+
+    // The loads kept for good, per catalogue (one per running loop), by key and kind.
+    private readonly ConditionalWeakTable<AssetCatalog, Dictionary<(string Key, Type Kind), Task>> keptLoads = new();
 
     /// <summary>The text of <paramref name="key"/> in the string table of the selected locale; the key itself when missing.</summary>
     public string GetString(string key) => Localization.GetString(StringTable, key);

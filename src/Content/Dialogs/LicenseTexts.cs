@@ -38,6 +38,7 @@ public static partial class LicenseTexts
         new("BenchmarkDotNet", "MIT", "Copyright (c) .NET Foundation and contributors"),
         new("Microsoft.NET.Test.Sdk", "MIT", "Copyright (c) Microsoft Corporation"),
         new("xunit", "Apache-2.0", "Copyright (c) .NET Foundation and Contributors"),
+        new("xunit.assert", "Apache-2.0", "Copyright (c) .NET Foundation and Contributors"),
         new("xunit.runner.visualstudio", "Apache-2.0", "Copyright (c) .NET Foundation and Contributors"),
     };
 

@@ -63,6 +63,9 @@ public sealed partial class EngineRuntime : IDisposable
     /// <summary>Scripted components that woke and are not destroyed, in wake order.</summary>
     internal SnapshotList<ScriptBehaviour> Behaviours { get; } = new();
 
+    /// <summary>Script components the loop calls now: what a long session must not pile up.</summary>
+    public int BehaviourCount => Behaviours.Count;
+
     public int TargetFrameRate { get; set; } = 30;
 
     /// <summary>Where errors from callbacks and fire-and-forget tasks go. Off (silent) unless set or logging is on.</summary>

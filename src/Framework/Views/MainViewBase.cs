@@ -165,10 +165,9 @@ public class MainViewBase : CommonViewBase, INavigator
         try
         {
             OnInteractableChanged(false);
-            // Nobody cancels it: a page load is never abandoned and the page stays loaded.
-            var source = new CancellationTokenSource();
             if (transition) this.transition?.HideImmediately();
-            var template = await RequireAssets().LoadAssetAsync<ObjectTemplate>(parameter.Entry.Path, source.Token);
+            // A page load is never abandoned and the page stays loaded (one handle, however often it is shown).
+            var template = await RequireAssets().LoadAssetAsync<ObjectTemplate>(parameter.Entry.Path, CancellationToken.None);
             var go = template.Instantiate(RequireViewport());
             var shown = go.GetComponent<NavigatableBase>();
             if (shown is null)

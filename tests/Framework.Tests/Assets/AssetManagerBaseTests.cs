@@ -46,12 +46,24 @@ public class AssetManagerBaseTests : CleanFramework
     }
 
     [Fact]
-    public void A_load_under_a_token_that_is_never_cancelled_stays()
+    public void A_load_under_a_token_that_is_never_cancelled_stays_and_loading_it_again_holds_no_more()
     {
-        host.Run(assets.LoadAssetAsync<Clip>(Key, CancellationToken.None), 0);
+        var first = host.Run(assets.LoadAssetAsync<Clip>(Key, CancellationToken.None), 0);
+        for (int i = 0; i < 50; i++) Assert.Same(first, host.Run(assets.LoadAssetAsync<Clip>(Key, CancellationToken.None), 0));
         host.Step(10);
-        Assert.Equal(1, Catalog.ReferenceCount(Key));
+        Assert.Equal((1, 1), (loads, Catalog.ReferenceCount(Key)));
         Assert.Empty(unloaded);
+    }
+
+    [Fact]
+    public async Task A_kept_load_that_failed_is_tried_again()
+    {
+        int attempts = 0;
+        Catalog.Register("Flaky", () => ++attempts == 1 ? throw new IOException("not yet") : new Clip(attempts));
+        await Assert.ThrowsAnyAsync<Exception>(() => assets.LoadAssetAsync<Clip>("Flaky", CancellationToken.None));
+        var clip = await assets.LoadAssetAsync<Clip>("Flaky", CancellationToken.None);
+        Assert.Equal((2, 2), (attempts, clip.Number));
+        Assert.Equal(1, Catalog.ReferenceCount("Flaky"));
     }
 
     [Fact]

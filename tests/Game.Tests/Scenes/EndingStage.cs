@@ -63,18 +63,7 @@ public sealed class EndingStage : IDisposable
     public double SinceShown(string line) => Player.TimeOf(line) - ShownAt[Scene];
 
     /// <summary>Lets the roll scroll through at its own pace and taps the page once, as the player does at the end.</summary>
-    public void FinishRoll() => FinishRoll(Rig, Player, Page);
-
-    /// <inheritdoc cref="FinishRoll()"/>
-    public static void FinishRoll(SceneRig rig, ScenePlayer player, EndingPage page)
-    {
-        var roll = page.staffRoll!;
-        float start = -MathF.Round(((Quillmoor.Engine.UI.RectTransform)page.Transform).Rect.Height / 2, MidpointRounding.ToEven);
-        float end = start + roll.Rect.Height;
-        player.PlayUntil(() => roll.AnchoredPosition.Y >= end - 0.01f, 90_000, "the roll through");
-        rig.Host.Step(2);
-        rig.Shell.Tap(page.contentButton!);
-    }
+    public void FinishRoll() => Player.FinishRoll(Page);
 
     public void Dispose()
     {

@@ -57,7 +57,7 @@ public class EndingsRunTests : CleanGame
         }
         Assert.Equal(Ending2.Select(p => $"hand over {p} 1.6/1.0"), player.Transcript.Where(l => l.StartsWith("hand over", StringComparison.Ordinal)));
 
-        EndingStage.FinishRoll(rig, player, page);
+        player.FinishRoll(page);
         player.PlayUntil(() => rig.Shell.View.Current is TitlePage && rig.Model.CurrentMap is TitleMap && rig.Model.IsMapShown && rig.Shell.InputEnabled,
             3000, "the title");
 
@@ -76,7 +76,7 @@ public class EndingsRunTests : CleanGame
         var page = (EndingPage)rig.Shell.View.Current!;
         player.PlayUntil(() => player.HandOvers.Any(h => h.Progress == ProgressType.End11) && rig.Model.IsMapShown, 3000, "the endless walk");
 
-        EndingStage.FinishRoll(rig, player, page);
+        player.FinishRoll(page);
         player.PlayUntil(() => rig.Shell.View.Current is TitlePage && rig.Model.CurrentMap is TitleMap && rig.Model.IsMapShown && rig.Shell.InputEnabled,
             3000, "the title");
 

@@ -16,7 +16,7 @@ namespace Quillmoor.Game.Tests.Scenes;
 /// data, short silent sounds for every catalogue entry, the hint icons' layer and a message layer
 /// that notes every balloon and caption for the test player to close.
 /// </summary>
-public sealed class SceneRig : IDisposable
+public sealed class SceneRig : IStoryStage, IDisposable
 {
     /// <param name="saved">The progress in the save slot when the game starts (as a new game or an earlier scene left it); none: an empty slot.</param>
     /// <param name="maps">The story maps to place by their real templates; all of them when none are named.</param>

@@ -113,6 +113,33 @@ public class MapSwitchTests : CleanGame
     }
 
     [Fact]
+    public void The_map_on_screen_holds_its_template_and_navigation_data_and_lets_go_of_them_when_replaced()
+    {
+        rig.RegisterMap<Test2dMap>(ProgressType.Started);
+        rig.RegisterMap<Test2dMap>(ProgressType.Opening);
+        var first = new ChangeMap(ProgressType.Started);
+        var second = new ChangeMap(ProgressType.Opening);
+        rig.Catalog.Register(first.NavMeshKey, Square);
+        (int, int, int, int) Held() => (rig.Catalog.ReferenceCount(first.ToMapPrefab().Path), rig.Catalog.ReferenceCount(first.NavMeshKey),
+            rig.Catalog.ReferenceCount(second.ToMapPrefab().Path), rig.Catalog.ReferenceCount(second.NavMeshKey));
+
+        // Back and forth many times, the same map again too: only the map on screen holds anything.
+        for (int i = 0; i < 5; i++)
+        {
+            rig.ShowMap(ProgressType.Started);
+            rig.ShowMap(ProgressType.Started);
+            Assert.Equal((1, 1, 0, 0), Held());
+            rig.ShowMap(ProgressType.Opening, transition: true);
+            Assert.Equal((0, 0, 1, 0), Held());
+        }
+        Assert.DoesNotContain(first.ToMapPrefab().Path, rig.Catalog.LoadedKeys);
+
+        EngineObject.DestroyImmediate(rig.View.GameObject);
+        Assert.Equal((0, 0, 0, 0), Held());
+        rig.Host.AssertNoErrors();
+    }
+
+    [Fact]
     public void The_placed_maps_own_2d_builder_is_rebuilt_once_the_map_is_in_place()
     {
         rig.RegisterMap(ProgressType.Started, () =>

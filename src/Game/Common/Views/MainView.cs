@@ -37,6 +37,9 @@ public class MainView : MainViewBase
     protected CanvasGroup[] storyLayers = [];
 
     private Task switching = Task.CompletedTask;
+
+    // The loads of the map on screen (its template and navigation data), released when it is replaced.
+    private CancellationTokenSource? mapLoads;
     private ScreenLayout layout;
     private Vector3 cameraOffset;
     private bool storyStepsAside;
@@ -89,6 +92,7 @@ public class MainView : MainViewBase
     public override void OnDestroy()
     {
         if (IsDestroyed) return;
+        mapLoads?.Cancel();
         NavMesh.RemoveAllNavMeshData();
         base.OnDestroy();
     }
@@ -115,9 +119,11 @@ public class MainView : MainViewBase
     {
         var model = this.GetModel();
         bool covered = false;
+        CancellationTokenSource? loads = null;
         try
         {
             var token = disposableToken;
+            loads = CancellationTokenSource.CreateLinkedTokenSource(token);
             if (model is not null) model.IsMapShown = false;
             Sound?.StopMessage();
             Sound?.StopEnvironment(0);
@@ -137,13 +143,19 @@ public class MainView : MainViewBase
                 await EngineTask.NextFrame(token);
             }
 
-            var template = await change.LoadMapAsync(token);
+            var template = await change.LoadMapAsync(loads.Token);
             var newObject = template.Instantiate(container);
             var newMap = newObject.GetComponent<IMap>()
                 ?? throw new InvalidOperationException($"Map template '{template.Key}' has no map component.");
             SelectCamera(newMap);
             if (model is not null) model.CurrentMap = newMap;
             if (oldObject.IsAlive()) EngineObject.Destroy(oldObject);
+            // From here the new map's loads are the ones held; a map coming back holds its own.
+            var replaced = mapLoads;
+            var held = mapLoads = loads;
+            loads = null;
+            replaced?.Cancel();
+            replaced?.Dispose();
 
             if (change.ShowTransition)
             {
@@ -153,7 +165,7 @@ public class MainView : MainViewBase
 
             NavMesh.RemoveAllNavMeshData();
             await EngineTask.NextFrame();
-            if (await change.LoadNavMeshAsync(token) is { } data) NavMesh.AddNavMeshData(data);
+            if (await change.LoadNavMeshAsync(held.Token) is { } data) NavMesh.AddNavMeshData(data);
             await EngineTask.NextFrame();
             // The placed map's own builder: the template is only a recipe.
             if (newObject.GetComponentInChildren<NavMeshBuilder2D>(includeInactive: true) is { } builder)
@@ -168,6 +180,9 @@ public class MainView : MainViewBase
         catch (Exception ex)
         {
             Logger.LogError(ex);
+            // A switch that failed before its map was placed lets go of what it loaded.
+            loads?.Cancel();
+            loads?.Dispose();
             // A failed switch never leaves the screen covered: the old map stays in sight.
             if (covered) await RevealAfterErrorAsync(change.ShowDuration);
         }
@@ -230,10 +245,9 @@ public class MainView : MainViewBase
             OnInteractableChanged(false);
             var model = this.GetModel();
             if (transition) this.transition?.HideImmediately();
-            // Nobody cancels it: a page load is never abandoned and the page stays loaded.
-            var source = new CancellationTokenSource();
             var assets = AssetsBase ?? throw new InvalidOperationException("No asset manager is registered.");
-            var template = await assets.LoadAssetAsync<ObjectTemplate>(parameter.Entry.Path, source.Token);
+            // A page load is never abandoned and the page stays loaded (one handle, however often it is shown).
+            var template = await assets.LoadAssetAsync<ObjectTemplate>(parameter.Entry.Path, CancellationToken.None);
             var go = template.Instantiate(RequireViewport());
             var page = go.GetComponent<NavigatableBase>();
             if (page is null)

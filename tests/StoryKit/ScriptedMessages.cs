@@ -3,7 +3,7 @@ using Quillmoor.Game.Enums;
 using Quillmoor.Game.Views.Behaviors;
 using Quillmoor.Game.Views.Characters;
 
-namespace Quillmoor.Game.Tests.Scenes;
+namespace Quillmoor.StoryKit;
 
 /// <summary>One balloon or caption a script showed, with when it opened and closed (scaled seconds).</summary>
 public sealed class ShownMessage(string kind, string key, string? speaker, bool isBottom, float? offsetY, bool isTalking, double openedAt)

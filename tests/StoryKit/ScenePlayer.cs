@@ -6,10 +6,12 @@ using Quillmoor.Game.Models;
 using Quillmoor.Game.Views;
 using Quillmoor.Game.Views.Controls;
 using Quillmoor.Game.Views.Maps;
+using Quillmoor.Game.Views.Pages;
 using R3;
+using Quillmoor.TestKit;
 using Quillmoor.Engine.UI.Controls;
 
-namespace Quillmoor.Game.Tests.Scenes;
+namespace Quillmoor.StoryKit;
 
 /// <summary>
 /// A headless player of the story: frame by frame it closes each balloon and caption, answers each
@@ -19,11 +21,11 @@ namespace Quillmoor.Game.Tests.Scenes;
 /// </summary>
 public sealed class ScenePlayer : IDisposable
 {
-    private readonly SceneRig rig;
+    private readonly IStoryStage rig;
     private readonly HashSet<OptionButton> answered = new();
     private readonly List<IDisposable> subscriptions = new();
 
-    public ScenePlayer(SceneRig rig)
+    public ScenePlayer(IStoryStage rig)
     {
         this.rig = rig;
         if (rig.Messages is { } messages) messages.Opened = m => Note(m.ToString());
@@ -50,7 +52,10 @@ public sealed class ScenePlayer : IDisposable
     /// </summary>
     public Queue<string> Taps { get; } = new();
 
-    /// <summary>Keys of the item options to pick, view after view; with none planned the first offered is picked.</summary>
+    /// <summary>
+    /// Keys of the item options to pick, view after view; with none planned the first offered is picked.
+    /// "Item:Key" waits for a view of that item the player opened from the strip; the views before it take their first option.
+    /// </summary>
     public Queue<string> Options { get; } = new();
 
     /// <summary>What the scene showed and what the player did, in order.</summary>
@@ -61,6 +66,9 @@ public sealed class ScenePlayer : IDisposable
 
     public List<ChangeMap> HandOvers { get; } = new();
 
+    /// <summary>Each text the player read before tapping on (a balloon, a caption, an answer, an item option), with its key.</summary>
+    public List<(string Key, string? Text)> Read { get; } = new();
+
     /// <summary>Called once for each message before the player closes it: a test looks at the scene then.</summary>
     public Action<ShownMessage>? Seen { get; set; }
 
@@ -68,8 +76,22 @@ public sealed class ScenePlayer : IDisposable
     public Dictionary<string, int> Holds { get; } = new();
 
     private int held;
+    private string? opened;
     private int balloonRun = -1;
     private int captionRun = -1;
+
+    /// <summary>Drops what the player noted so far (the transcript, its times, the hand-overs, what was read), as a long run does between playthroughs.</summary>
+    public void Forget()
+    {
+        Transcript.Clear();
+        Transcript.TrimExcess();
+        Times.Clear();
+        Times.TrimExcess();
+        HandOvers.Clear();
+        HandOvers.TrimExcess();
+        Read.Clear();
+        Read.TrimExcess();
+    }
 
     /// <summary>Plays until the current map hands over (or the frames run out, which fails).</summary>
     public ChangeMap PlayUntilHandOver(int maxFrames = 30_000)
@@ -93,6 +115,17 @@ public sealed class ScenePlayer : IDisposable
             if (!done()) Act();
         }
         Assert.True(done(), $"Not reached: {what}. Transcript:\n{string.Join("\n", Transcript)}");
+    }
+
+    /// <summary>Lets the ending page's roll scroll through at its own pace, then taps the page once, as the player does at the end.</summary>
+    public void FinishRoll(EndingPage page)
+    {
+        var roll = page.staffRoll!;
+        float start = -MathF.Round(((RectTransform)page.Transform).Rect.Height / 2, MidpointRounding.ToEven);
+        float end = start + roll.Rect.Height;
+        PlayUntil(() => roll.AnchoredPosition.Y >= end - 0.01f, 90_000, "the roll through");
+        rig.Host.Step(2);
+        Tap(page.contentButton!);
     }
 
     /// <summary>The time of the first transcript line at or after <paramref name="from"/> that starts with <paramref name="line"/>.</summary>
@@ -147,6 +180,7 @@ public sealed class ScenePlayer : IDisposable
             if (view.IsTyping) busy = true;
             else if (view.IsWaitingForClose)
             {
+                if (view.messageEvent?.StringReference is { } key) Read.Add((key.Key, view.messageText?.Text));
                 rig.Host.Tap(TapPoint(view));
                 return true;
             }
@@ -173,8 +207,9 @@ public sealed class ScenePlayer : IDisposable
         var chosen = buttons.FirstOrDefault(b => b.LabelKey!.Key == key);
         Assert.True(chosen is not null, $"The prompt offers {offered}, not {key}.");
         Note($"ask {offered} > {key}");
+        Read.AddRange(buttons.Select(b => (b.LabelKey!.Key, b.LabelEvent?.CurrentText)));
         foreach (var b in buttons) answered.Add(b);
-        rig.Shell.Tap(chosen!.Button!);
+        Tap(chosen!.Button!);
         return true;
     }
 
@@ -186,16 +221,26 @@ public sealed class ScenePlayer : IDisposable
         if (buttons.Count == 0) return false;
         var offered = string.Join("|", buttons.Select(b => b.LabelKey!.Key));
         var chosen = buttons[0];
-        if (Options.Count > 0)
+        if (Options.TryPeek(out var planned) && ForItem(planned, opened) is { } key)
         {
-            var key = Options.Dequeue();
+            Options.Dequeue();
             chosen = buttons.FirstOrDefault(b => b.LabelKey!.Key == key)!;
             Assert.True(chosen is not null, $"The item view offers {offered}, not {key}.");
         }
         foreach (var b in buttons) answered.Add(b);
+        opened = null;
+        Read.AddRange(buttons.Select(b => (b.LabelKey!.Key, b.LabelEvent?.CurrentText)));
         Note($"option {chosen.LabelKey!.Key}{(buttons.Count > 1 ? " of " + offered : "")}");
-        rig.Shell.Tap(chosen.Button!);
+        Tap(chosen.Button!);
         return true;
+    }
+
+    // The planned option's key, if it is meant for a view of this item.
+    private static string? ForItem(string planned, string? item)
+    {
+        int colon = planned.IndexOf(':', StringComparison.Ordinal);
+        if (colon < 0) return planned;
+        return planned[..colon] == item ? planned[(colon + 1)..] : null;
     }
 
     private void TapThing()
@@ -223,11 +268,12 @@ public sealed class ScenePlayer : IDisposable
     // The player taps a carried item's button in the strip, which opens its view.
     private void OpenItem(string item)
     {
+        opened = item;
         var list = rig.Page?.itemList ?? throw new InvalidOperationException("No item strip.");
         for (int i = 0; i < list.ChildCount; i++)
             if (list.GetChild(i).GameObject.GetComponent<ItemButton>() is { } b && b.IsAlive() && b.Item?.Name == item && b.Button is not null)
             {
-                rig.Shell.Tap(b.Button);
+                Tap(b.Button);
                 return;
             }
         Assert.Fail($"The strip carries no {item}.");
@@ -241,8 +287,13 @@ public sealed class ScenePlayer : IDisposable
         return new Vector2(screen.X, screen.Y);
     }
 
+    // The player taps a button where it shows.
+    private void Tap(Component button) => rig.Host.Tap(Ui.CentreOf(button));
+
     private List<OptionButton> Buttons(Transform group)
     {
+        // Buttons answered long ago are gone; a long run keeps only the live ones.
+        answered.RemoveWhere(b => !b.IsAlive());
         var list = new List<OptionButton>();
         for (int i = 0; i < group.ChildCount; i++)
         {
