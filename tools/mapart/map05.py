@@ -20,6 +20,7 @@ LIGHTS = {
     "morning": (SNOW, False, None, "#CFE3EE", light(MOSS, 0.3)),
 }
 LIFT = 1.5
+MAT_LENGTH, MAT_DEPTH = 2.0, 1.3
 
 
 class Lifted(Picture):
@@ -105,11 +106,19 @@ def draw(hour="evening", lift=0.0, bedding_out=False):
     # Tatami: pale mats with dark borders, in the usual pattern.
     tatami = light(TATAMI, 0.1)
     p.rect(-6, -9 - lift, 6, 0.25, tatami, None)
+    # A mat is about as long as Ohme lying down (2 x 1.3 units), so the room keeps a person's size
+    # round her bedding. The cloth borders run along the mats' long sides; their short ends meet in a
+    # faint seam, the rows laid half a mat apart.
     HERI = mix(mix(INDIGO, INK, 0.3), TATAMI, 0.35)
-    for y in (0.25, -2.35, -5.0, -7.6) + ((-10.2,) if lift else ()):
+    SEAM = shade(tatami, 0.2)
+    rows = int((9 + lift + 0.25) / MAT_DEPTH) + 1
+    for k in range(rows):
+        y = 0.25 - k * MAT_DEPTH
+        for j in range(-4, 4):
+            x = j * MAT_LENGTH + (MAT_LENGTH / 2 if k % 2 else 0)
+            p.line([(x, y - MAT_DEPTH), (x, y)], SEAM, 1.4)
         p.rect(-6, y - 0.07, 6, y, HERI, None)
-    for x, y0, y1 in ((-2.0, -2.35, 0.25), (2.0, -2.35, 0.25), (0.0, -5.0, -2.35), (-4.0, -5.0, -2.35), (4.0, -5.0, -2.35), (-2.0, -7.6, -5.0), (2.0, -7.6, -5.0)):
-        p.rect(x - 0.035, y0, x + 0.035, y1, HERI, None)
+        p.rect(-6, y - MAT_DEPTH, 6, y - MAT_DEPTH + 0.05, HERI, None)
     for _ in range(120):
         x, y = random.uniform(-5.9, 5.9), random.uniform(-8.9, 0.1)
         p.line([(x, y), (x + 0.3, y)], shade(tatami, 0.12), 1.0)
@@ -149,7 +158,8 @@ def draw(hour="evening", lift=0.0, bedding_out=False):
             p.ellipse(-3.4, 0.6, 2.6, 2.0, p.radial([(0, GLOW, 0.35), (0.7, GLOW, 0.08), (1, GLOW, 0)]), None)
             p.rect(-4.0, 0.6, -3.2, 1.45, light(GLOW, 0.55), None, opacity=0.7)
         if hour == "night":
-            p.poly([(0.3, 0.25), (3.3, 0.25), (2.6, -1.6), (-0.9, -1.6)], p.gradient([(0, "#DDE6F5", 0.28), (1, "#DDE6F5", 0.05)]), None)
+            # The moon's square falls down to the left, where Suzu comes to sit (0, 1 once lifted).
+            p.poly([(0.3, 0.25), (3.3, 0.25), (1.9, -1.7), (-1.5, -1.7)], p.gradient([(0, "#DDE6F5", 0.28), (1, "#DDE6F5", 0.05)]), None)
     elif hour == "morning":
         p.rect(-6, -9 - lift, 6, 9, p.gradient([(0, SNOW, 0.22), (1, SNOW, 0.05)]), None)
     return p

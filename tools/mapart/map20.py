@@ -124,9 +124,19 @@ def room(p, lit):
         p.circle(2.0, 3.8, 1.25, light(INDIGO, 0.5), None, opacity=0.12)
 
 
-def folding_screen(name):
+# The night over the room, as the dark backdrop lays it: the indigo veil, and the moonlight's beam over the mats.
+def in_the_dark(c):
+    return mix(c, NIGHT, 0.55)
+
+
+def in_the_moonbeam(c):
+    return mix(in_the_dark(c), light(INDIGO, 0.6), 0.22)
+
+
+def folding_screen(name, tone=None):
     """The screen in the near left corner: four gold panels with the moon over plum boughs."""
     p = Picture(-4.85, 0.4, 1.8, 2.7)
+    p.tone = tone
     xs = [-4.8, -4.37, -3.97, -3.56, -3.15]
     for i in range(4):
         x0, x1 = xs[i], xs[i + 1]
@@ -143,9 +153,10 @@ def folding_screen(name):
     p.save(out("Map20", name))
 
 
-def travel_gear():
+def travel_gear(name, tone=None):
     """Ohme's straw hat and her pack, laid on the mats."""
     p = Picture(0.3, -1.9, 1.6, 0.8)
+    p.tone = tone
     p.ellipse(1.1, -1.8, 0.75, 0.08, shade(MAT, 0.3), None)
     p.rect(1.15, -1.8, 1.75, -1.35, mix(INDIGO, PAPER, 0.3), INK, LINE, r=0.1)
     p.line([(1.3, -1.35), (1.6, -1.78)], light(INDIGO, 0.5), 2)
@@ -153,7 +164,7 @@ def travel_gear():
     p.ellipse(0.825, -1.75, 0.44, 0.07, shade(STRAW, 0.15), INK, FINE)
     p.line([(0.6, -1.7), (0.83, -1.45)], shade(STRAW, 0.3), 1.2)
     p.line([(1.05, -1.7), (0.85, -1.45)], shade(STRAW, 0.3), 1.2)
-    p.save(out("Map20", "trip_equip"))
+    p.save(out("Map20", name))
 
 
 def memo():
@@ -195,7 +206,9 @@ dark = Picture(-6, -9, 12, 18)
 room(dark, False)
 dark.save(out("Map20", "night"))
 folding_screen("screen")
-travel_gear()
+folding_screen("screen_night", in_the_dark)
+travel_gear("trip_equip")
+travel_gear("trip_equip_night", in_the_moonbeam)
 memo()
 prayer_glow()
 print("Map20 done")

@@ -30,6 +30,8 @@ class Picture:
         self.left, self.bottom, self.width, self.height = left, bottom, width, height
         self.parts, self.defs = [], []
         self.ids = 0
+        # A change of light over every flat colour drawn (a prop seen in the night room), or None.
+        self.tone = None
 
     # World to pixels.
     def x(self, wx):
@@ -41,7 +43,11 @@ class Picture:
     def p(self, pt):
         return f"{fmt(self.x(pt[0]))},{fmt(self.y(pt[1]))}"
 
-    _style = staticmethod(style)
+    def _style(self, fill, stroke, width, opacity=None):
+        if self.tone:
+            fill = self.tone(fill) if fill and fill.startswith("#") else fill
+            stroke = self.tone(stroke) if stroke and stroke.startswith("#") else stroke
+        return style(fill, stroke, width, opacity)
 
     def new_id(self, prefix):
         self.ids += 1
