@@ -16,7 +16,7 @@ FLOOR = 2.0
 PLASTER = mix(mix(PAPER, INDIGO, 0.22), INK, 0.05)
 BEAM = mix(DARK_WOOD, INK, 0.25)
 MAT = mix(TATAMI, INDIGO, 0.08)
-HERI = mix(INDIGO, INK, 0.35)
+HERI = mix(mix(INDIGO, INK, 0.35), MAT, 0.3)
 
 
 def room(p, lit):
@@ -66,13 +66,17 @@ def room(p, lit):
     # The skirting board.
     p.rect(-6, FLOOR - 0.06, 6, FLOOR + 0.1, BEAM, INK, FINE)
 
-    # Tatami, cool in this house, with their dark borders.
+    # Tatami, cool in this house, as long as a guest lying down (as in Ohme's room): the dark borders
+    # along their long sides, a faint seam where their ends meet, the rows half a mat apart.
     p.rect(-6, -9, 6, FLOOR - 0.06, MAT, None)
-    for y in (FLOOR - 0.06, -0.75, -3.5, -6.25):
-        p.rect(-6, y - 0.08, 6, y, HERI, None)
-    for x, y0, y1 in ((-2.0, -0.75, FLOOR), (2.0, -0.75, FLOOR), (0.0, -3.5, -0.75), (-4.0, -3.5, -0.75),
-                      (4.0, -3.5, -0.75), (-2.0, -6.25, -3.5), (2.0, -6.25, -3.5), (0.0, -9, -6.25)):
-        p.rect(x - 0.04, y0, x + 0.04, y1, HERI, None)
+    top = FLOOR - 0.06
+    for k in range(int((top + 9) / 1.3) + 1):
+        y = top - k * 1.3
+        for j in range(-4, 4):
+            x = j * 2.0 + (1.0 if k % 2 else 0)
+            p.line([(x, y - 1.3), (x, y)], shade(MAT, 0.2), 1.4)
+        p.rect(-6, y - 0.07, 6, y, HERI, None)
+        p.rect(-6, y - 1.3, 6, y - 1.25, HERI, None)
     for _ in range(140):
         x, y = random.uniform(-5.9, 5.9), random.uniform(-8.9, FLOOR - 0.2)
         p.line([(x, y), (x + 0.32, y)], shade(MAT, 0.12), 1.0)
