@@ -20,6 +20,11 @@ LIGHTS = {
     "morning": (SNOW, False, None, "#CFE3EE", light(MOSS, 0.3)),
 }
 LIFT = 1.5
+
+# The lamp, the clothes rack and Ohme's cushion at a person's size beside her: (size, foot x, foot y).
+LAMP = (0.65, -3.6, 0.25)
+RACK = (0.72, -2.0, 0.3)
+CUSHION = (0.62, -0.6, -0.95)
 MAT_LENGTH, MAT_DEPTH = 2.0, 1.3
 
 
@@ -73,23 +78,25 @@ def draw(hour="evening", lift=0.0, bedding_out=False):
     p.rect(0.3, 1.9, 3.3, 2.0, WOOD, INK, FINE)
 
     # A clothes rack with her apron, and a hook with a hand towel.
-    p.rect(-2.9, 0.3, -2.8, 2.7, DARK_WOOD, INK, FINE)
-    p.rect(-1.2, 0.3, -1.1, 2.7, DARK_WOOD, INK, FINE)
-    p.rect(-3.05, 2.6, -0.95, 2.72, DARK_WOOD, INK, FINE)
-    p.poly([(-2.5, 2.6), (-1.5, 2.6), (-1.4, 1.5), (-2.6, 1.5)], SNOW, INK, LINE)
-    p.line([(-2.5, 2.35), (-1.5, 2.35)], light(SAKURA, 0.3), 3)
-    p.rect(-2.95, 0.95, -0.95, 1.02, DARK_WOOD, INK, FINE)
+    with p.scaled(*RACK):
+        p.rect(-2.9, 0.3, -2.8, 2.7, DARK_WOOD, INK, FINE)
+        p.rect(-1.2, 0.3, -1.1, 2.7, DARK_WOOD, INK, FINE)
+        p.rect(-3.05, 2.6, -0.95, 2.72, DARK_WOOD, INK, FINE)
+        p.poly([(-2.5, 2.6), (-1.5, 2.6), (-1.4, 1.5), (-2.6, 1.5)], SNOW, INK, LINE)
+        p.line([(-2.5, 2.35), (-1.5, 2.35)], light(SAKURA, 0.3), 3)
+        p.rect(-2.95, 0.95, -0.95, 1.02, DARK_WOOD, INK, FINE)
 
     # The paper lamp on the left, glowing.
-    p.rect(-4.1, 0.25, -3.1, 0.38, DARK_WOOD, INK, FINE)
-    for x in (-4.0, -3.2):
-        p.rect(x - 0.04, 0.38, x + 0.04, 1.6, DARK_WOOD, None)
-    p.rect(-4.0, 0.6, -3.2, 1.45, light(GLOW, 0.5) if lamp_lit else mix(SHOJI, TATAMI, 0.2), INK, LINE)
-    p.line([(-4.0, 1.02), (-3.2, 1.02)], WOOD, 1.3)
-    p.rect(-4.05, 1.45, -3.15, 1.55, DARK_WOOD, INK, FINE)
-    if lamp_lit:
-        lampglow = p.radial([(0, GLOW, 0.6), (1, GLOW, 0)])
-        p.ellipse(-3.6, 1.0, 1.1, 1.0, lampglow, None)
+    with p.scaled(*LAMP):
+        p.rect(-4.1, 0.25, -3.1, 0.38, DARK_WOOD, INK, FINE)
+        for x in (-4.0, -3.2):
+            p.rect(x - 0.04, 0.38, x + 0.04, 1.6, DARK_WOOD, None)
+        p.rect(-4.0, 0.6, -3.2, 1.45, light(GLOW, 0.5) if lamp_lit else mix(SHOJI, TATAMI, 0.2), INK, LINE)
+        p.line([(-4.0, 1.02), (-3.2, 1.02)], WOOD, 1.3)
+        p.rect(-4.05, 1.45, -3.15, 1.55, DARK_WOOD, INK, FINE)
+        if lamp_lit:
+            lampglow = p.radial([(0, GLOW, 0.6), (1, GLOW, 0)])
+            p.ellipse(-3.6, 1.0, 1.1, 1.0, lampglow, None)
 
     # Her folded bedding in the corner, and a small lacquered box on it; once it is laid out, only the box.
     box_y = 0.25
@@ -132,8 +139,9 @@ def draw(hour="evening", lift=0.0, bedding_out=False):
         p.ellipse(-1.35, -1.45, 0.6, 0.15, shade(TATAMI, 0.2), None)
         p.blob([(-1.85, -1.55), (-1.8, -1.25), (-1.35, -1.15), (-0.9, -1.25), (-0.85, -1.55), (-1.35, -1.65)], mix(INDIGO, SNOW, 0.45), INK, LINE)
     else:
-        p.blob([(-1.5, -1.25), (-1.55, -0.75), (-0.6, -0.55), (0.3, -0.75), (0.25, -1.25), (-0.6, -1.4)], mix(VERMILION, SAKURA, 0.4), INK, LINE)
-        p.circle(-0.62, -0.95, 0.06, OCHRE, INK, 1.1)
+        with p.scaled(*CUSHION):
+            p.blob([(-1.5, -1.25), (-1.55, -0.75), (-0.6, -0.55), (0.3, -0.75), (0.25, -1.25), (-0.6, -1.4)], mix(VERMILION, SAKURA, 0.4), INK, LINE)
+            p.circle(-0.62, -0.95, 0.06, OCHRE, INK, 1.1)
     # A low table by the lamp with a teacup, a paper balloon toy and a sewing box on the mats.
     p.ellipse(-3.2, -3.05, 1.25, 0.2, shade(TATAMI, 0.2), None)
     p.rect(-4.3, -3.0, -2.1, -2.75, DARK_WOOD, INK, LINE, r=0.05)
@@ -156,7 +164,8 @@ def draw(hour="evening", lift=0.0, bedding_out=False):
         p.rect(-6, -9 - lift, 6, 9, colour, None, opacity=alpha)
         if lamp_lit:
             p.ellipse(-3.4, 0.6, 2.6, 2.0, p.radial([(0, GLOW, 0.35), (0.7, GLOW, 0.08), (1, GLOW, 0)]), None)
-            p.rect(-4.0, 0.6, -3.2, 1.45, light(GLOW, 0.55), None, opacity=0.7)
+            with p.scaled(*LAMP):
+                p.rect(-4.0, 0.6, -3.2, 1.45, light(GLOW, 0.55), None, opacity=0.7)
         if hour == "night":
             # The moon's square falls down to the left, where Suzu comes to sit (0, 1 once lifted).
             p.poly([(0.3, 0.25), (3.3, 0.25), (1.9, -1.7), (-1.5, -1.7)], p.gradient([(0, "#DDE6F5", 0.28), (1, "#DDE6F5", 0.05)]), None)
