@@ -9,15 +9,13 @@ using Quillmoor.Mobile;
 namespace Quillmoor.Window.Tests;
 
 /// <summary>
-/// Each scene of the two endings in a real window at 540 x 960, shown through the ending page as the
+/// Each scene of the two endings in a real window at 540 x 960 and at the 1080 x 1920 reference, shown through the ending page as the
 /// story shows it, with the page's roll already closed (as the last scene is seen), at a moment that
 /// shows its set and cast: the epilogue with its first balloon, the vignettes some seconds in.
 /// </summary>
 [Collection("window")]
 public sealed class EndingScenesWindowTests
 {
-    private const int Width = 540, Height = 960;
-
     /// <summary>Per scene: seconds of it played before the shot (none: until its first line is typed).</summary>
     public static TheoryData<ProgressType, double?> Scenes() => new()
     {
@@ -36,9 +34,16 @@ public sealed class EndingScenesWindowTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void The_ending_scene_shows_its_set_and_cast(ProgressType scene, double? seconds)
+    public void The_ending_scene_shows_its_set_and_cast(ProgressType scene, double? seconds) => Shoot(scene, seconds, 540, 960);
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_ending_scene_reads_the_same_in_the_large_window(ProgressType scene, double? seconds) =>
+        Shoot(scene, seconds, 1080, 1920);
+
+    private static void Shoot(ProgressType scene, double? seconds, int width, int height)
     {
-        using var game = new GameWindow(Width, Height, withLogo: false);
+        using var game = new GameWindow(width, height, withLogo: false);
         var navigator = game.Navigator!;
         int ending = scene == ProgressType.End12 ? 1 : 2;
         navigator.NavigateTo(Prefabs.EndingPage, ending, false, false);
@@ -65,7 +70,7 @@ public sealed class EndingScenesWindowTests
         Assert.Empty(game.Errors);
 
         // The set fills the window: little of it is the bare paper behind the maps.
-        int differing = shot.CountDiffering(0, 0, Width, Height, (0xF4, 0xEC, 0xDD), tolerance: 12);
-        Assert.True(differing > Width * Height * 3 / 4, $"{scene}: the set leaves the paper bare ({differing} pixels differ)");
+        int differing = shot.CountDiffering(0, 0, width, height, (0xF4, 0xEC, 0xDD), tolerance: 12);
+        Assert.True(differing > width * height * 3 / 4, $"{scene}: the set leaves the paper bare ({differing} pixels differ)");
     }
 }

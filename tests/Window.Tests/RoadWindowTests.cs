@@ -10,19 +10,19 @@ using Quillmoor.Mobile;
 namespace Quillmoor.Window.Tests;
 
 /// <summary>
-/// The road north in a real window at 540 x 960, played from its start (balloons closed as they are
+/// The road north in a real window at 540 x 960 and at the 1080 x 1920 reference, played from its start (balloons closed as they are
 /// typed out): a shot in each season, spring, the summer rain, autumn, the blizzard, and of the fallen
 /// Ohme with the bear; and the ending's endless walk behind the staff roll.
 /// </summary>
 [Collection("window")]
 public sealed class RoadWindowTests
 {
-    private const int Width = 540, Height = 960;
-
-    [Fact]
-    public void The_road_shows_each_season_and_the_bear_coming_up_to_the_fallen_Ohme()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void The_road_shows_each_season_and_the_bear_coming_up_to_the_fallen_Ohme(int width, int height)
     {
-        using var game = new GameWindow(Width, Height, withLogo: false);
+        using var game = new GameWindow(width, height, withLogo: false);
         game.Navigator!.NavigateTo(Prefabs.GamePage, new LoadItem(ProgressType.Road), true, false);
         game.RunUntil(() => game.Model.CurrentMap is Map15 && !game.Navigator.Transition!.InTransition, 600, "the road");
         var map = (Map15)game.Model.CurrentMap!;
@@ -65,10 +65,12 @@ public sealed class RoadWindowTests
         Assert.Empty(game.Errors);
     }
 
-    [Fact]
-    public void The_endless_walk_goes_on_beside_the_staff_roll()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void The_endless_walk_goes_on_beside_the_staff_roll(int width, int height)
     {
-        using var game = new GameWindow(Width, Height, withLogo: false);
+        using var game = new GameWindow(width, height, withLogo: false);
         var navigator = game.Navigator!;
         navigator.NavigateTo(Prefabs.EndingPage, 1, false, false);
         game.RunUntil(() => navigator.Current is EndingPage { overlay.Alpha: < 0.01f } && game.Model.CurrentMap is End11
@@ -85,7 +87,7 @@ public sealed class RoadWindowTests
     {
         var shot = game.Shoot(name);
         // The landscape fills the window: little of it is the bare paper behind the maps.
-        int paper = shot.CountDiffering(0, 0, Width, Height, (0xF4, 0xEC, 0xDD), tolerance: 12);
-        Assert.True(paper > Width * Height * 3 / 4, $"{name}: the set leaves the paper bare ({paper} pixels differ)");
+        int paper = shot.CountDiffering(0, 0, game.Width, game.Height, (0xF4, 0xEC, 0xDD), tolerance: 12);
+        Assert.True(paper > game.Width * game.Height * 3 / 4, $"{name}: the set leaves the paper bare ({paper} pixels differ)");
     }
 }

@@ -17,14 +17,13 @@ using Quillmoor.Mobile;
 namespace Quillmoor.Window.Tests;
 
 /// <summary>
-/// Each scene of the home chapter's first part in a real window at 540 x 960, started through the
-/// game's own start-up and played on (balloons closed, spots tapped) to a moment that shows its set,
-/// its cast and a balloon.
+/// Each scene of the story in a real window at 540 x 960 and at the 1080 x 1920 reference, started
+/// through the game's own start-up and played on (balloons closed, spots tapped) to a moment that
+/// shows its set, its cast and a balloon.
 /// </summary>
 [Collection("window")]
 public sealed class SceneWindowTests : IDisposable
 {
-    private const int Width = 540, Height = 960;
     private readonly DirectoryInfo temp = Directory.CreateTempSubdirectory("quillmoor-scenes-");
 
     public void Dispose()
@@ -95,13 +94,21 @@ public sealed class SceneWindowTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void The_scene_shows_its_set_its_cast_and_a_balloon(ProgressType progress, string[] before, string shotAt)
+    public void The_scene_shows_its_set_its_cast_and_a_balloon(ProgressType progress, string[] before, string shotAt) =>
+        Shoot(progress, before, shotAt, 540, 960);
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_scene_reads_the_same_in_the_large_window(ProgressType progress, string[] before, string shotAt) =>
+        Shoot(progress, before, shotAt, 1080, 1920);
+
+    private void Shoot(ProgressType progress, string[] before, string shotAt, int width, int height)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new InvalidOperationException("Window tests need a display: run them through ./test.sh (xvfb-run).");
         NativeService.SetDataPath(Path.Combine(temp.FullName, "data"));
         var project = GameScenes.LoadProjectSettings();
-        var backend = new RaylibBackend(new RaylibOptions { Width = Width, Height = Height, Audio = false });
+        var backend = new RaylibBackend(new RaylibOptions { Width = width, Height = height, Audio = false });
         var runtime = new EngineRuntime(backend, new SimulatedClock()) { TargetFrameRate = 30 };
         var errors = new List<Exception>();
         runtime.ErrorSink = errors.Add;
@@ -172,11 +179,11 @@ public sealed class SceneWindowTests : IDisposable
         if (Environment.GetEnvironmentVariable("QUILLMOOR_SCREENS_DIR") is { Length: > 0 } keep)
         {
             Directory.CreateDirectory(keep);
-            File.Copy(path, Path.Combine(keep, $"scene-{name}-{Width}x{Height}.png"), overwrite: true);
+            File.Copy(path, Path.Combine(keep, $"scene-{name}-{width}x{height}.png"), overwrite: true);
         }
         // The set fills the window: little of it is the bare paper behind the maps.
-        int paper = shot.CountDiffering(0, 0, Width, Height, (0xF4, 0xEC, 0xDD), tolerance: 12);
-        Assert.True(paper > Width * Height * 3 / 4, $"{name}: the set leaves the paper bare ({paper} pixels differ)");
+        int paper = shot.CountDiffering(0, 0, width, height, (0xF4, 0xEC, 0xDD), tolerance: 12);
+        Assert.True(paper > width * height * 3 / 4, $"{name}: the set leaves the paper bare ({paper} pixels differ)");
     }
 
     // The balloon or caption showing the text of key, typed to its end and waiting for its tap.

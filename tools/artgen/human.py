@@ -61,6 +61,11 @@ class Frame:
 def draw(d, look, pose):
     view = pose.get("view", "D")
     body = pose.get("body", "stand")
+    if view == "L" and pose.get("back_dx"):
+        # A figure bent far forward is moved back over its feet, so its pivot stays under its middle.
+        with d.shift(pose["back_dx"], 0):
+            draw(d, look, {k: v for k, v in pose.items() if k != "back_dx"})
+        return
     if body == "lie":
         return lie(d, look, pose)
     if body == "prone":

@@ -21,6 +21,12 @@ LIGHTS = {
 }
 LIFT = 1.5
 
+# The lamp, the clothes rack and Ohme's cushion at a person's size beside her: (size, foot x, foot y).
+LAMP = (0.65, -3.6, 0.25)
+RACK = (0.72, -2.0, 0.3)
+CUSHION = (0.62, -0.6, -0.95)
+MAT_LENGTH, MAT_DEPTH = 2.0, 1.3
+
 
 class Lifted(Picture):
     """A picture whose drawing stands `lift` units higher than its coordinates say."""
@@ -72,23 +78,25 @@ def draw(hour="evening", lift=0.0, bedding_out=False):
     p.rect(0.3, 1.9, 3.3, 2.0, WOOD, INK, FINE)
 
     # A clothes rack with her apron, and a hook with a hand towel.
-    p.rect(-2.9, 0.3, -2.8, 2.7, DARK_WOOD, INK, FINE)
-    p.rect(-1.2, 0.3, -1.1, 2.7, DARK_WOOD, INK, FINE)
-    p.rect(-3.05, 2.6, -0.95, 2.72, DARK_WOOD, INK, FINE)
-    p.poly([(-2.5, 2.6), (-1.5, 2.6), (-1.4, 1.5), (-2.6, 1.5)], SNOW, INK, LINE)
-    p.line([(-2.5, 2.35), (-1.5, 2.35)], light(SAKURA, 0.3), 3)
-    p.rect(-2.95, 0.95, -0.95, 1.02, DARK_WOOD, INK, FINE)
+    with p.scaled(*RACK):
+        p.rect(-2.9, 0.3, -2.8, 2.7, DARK_WOOD, INK, FINE)
+        p.rect(-1.2, 0.3, -1.1, 2.7, DARK_WOOD, INK, FINE)
+        p.rect(-3.05, 2.6, -0.95, 2.72, DARK_WOOD, INK, FINE)
+        p.poly([(-2.5, 2.6), (-1.5, 2.6), (-1.4, 1.5), (-2.6, 1.5)], SNOW, INK, LINE)
+        p.line([(-2.5, 2.35), (-1.5, 2.35)], light(SAKURA, 0.3), 3)
+        p.rect(-2.95, 0.95, -0.95, 1.02, DARK_WOOD, INK, FINE)
 
     # The paper lamp on the left, glowing.
-    p.rect(-4.1, 0.25, -3.1, 0.38, DARK_WOOD, INK, FINE)
-    for x in (-4.0, -3.2):
-        p.rect(x - 0.04, 0.38, x + 0.04, 1.6, DARK_WOOD, None)
-    p.rect(-4.0, 0.6, -3.2, 1.45, light(GLOW, 0.5) if lamp_lit else mix(SHOJI, TATAMI, 0.2), INK, LINE)
-    p.line([(-4.0, 1.02), (-3.2, 1.02)], WOOD, 1.3)
-    p.rect(-4.05, 1.45, -3.15, 1.55, DARK_WOOD, INK, FINE)
-    if lamp_lit:
-        lampglow = p.radial([(0, GLOW, 0.6), (1, GLOW, 0)])
-        p.ellipse(-3.6, 1.0, 1.1, 1.0, lampglow, None)
+    with p.scaled(*LAMP):
+        p.rect(-4.1, 0.25, -3.1, 0.38, DARK_WOOD, INK, FINE)
+        for x in (-4.0, -3.2):
+            p.rect(x - 0.04, 0.38, x + 0.04, 1.6, DARK_WOOD, None)
+        p.rect(-4.0, 0.6, -3.2, 1.45, light(GLOW, 0.5) if lamp_lit else mix(SHOJI, TATAMI, 0.2), INK, LINE)
+        p.line([(-4.0, 1.02), (-3.2, 1.02)], WOOD, 1.3)
+        p.rect(-4.05, 1.45, -3.15, 1.55, DARK_WOOD, INK, FINE)
+        if lamp_lit:
+            lampglow = p.radial([(0, GLOW, 0.6), (1, GLOW, 0)])
+            p.ellipse(-3.6, 1.0, 1.1, 1.0, lampglow, None)
 
     # Her folded bedding in the corner, and a small lacquered box on it; once it is laid out, only the box.
     box_y = 0.25
@@ -105,11 +113,19 @@ def draw(hour="evening", lift=0.0, bedding_out=False):
     # Tatami: pale mats with dark borders, in the usual pattern.
     tatami = light(TATAMI, 0.1)
     p.rect(-6, -9 - lift, 6, 0.25, tatami, None)
+    # A mat is about as long as Ohme lying down (2 x 1.3 units), so the room keeps a person's size
+    # round her bedding. The cloth borders run along the mats' long sides; their short ends meet in a
+    # faint seam, the rows laid half a mat apart.
     HERI = mix(mix(INDIGO, INK, 0.3), TATAMI, 0.35)
-    for y in (0.25, -2.35, -5.0, -7.6) + ((-10.2,) if lift else ()):
+    SEAM = shade(tatami, 0.2)
+    rows = int((9 + lift + 0.25) / MAT_DEPTH) + 1
+    for k in range(rows):
+        y = 0.25 - k * MAT_DEPTH
+        for j in range(-4, 4):
+            x = j * MAT_LENGTH + (MAT_LENGTH / 2 if k % 2 else 0)
+            p.line([(x, y - MAT_DEPTH), (x, y)], SEAM, 1.4)
         p.rect(-6, y - 0.07, 6, y, HERI, None)
-    for x, y0, y1 in ((-2.0, -2.35, 0.25), (2.0, -2.35, 0.25), (0.0, -5.0, -2.35), (-4.0, -5.0, -2.35), (4.0, -5.0, -2.35), (-2.0, -7.6, -5.0), (2.0, -7.6, -5.0)):
-        p.rect(x - 0.035, y0, x + 0.035, y1, HERI, None)
+        p.rect(-6, y - MAT_DEPTH, 6, y - MAT_DEPTH + 0.05, HERI, None)
     for _ in range(120):
         x, y = random.uniform(-5.9, 5.9), random.uniform(-8.9, 0.1)
         p.line([(x, y), (x + 0.3, y)], shade(tatami, 0.12), 1.0)
@@ -123,8 +139,9 @@ def draw(hour="evening", lift=0.0, bedding_out=False):
         p.ellipse(-1.35, -1.45, 0.6, 0.15, shade(TATAMI, 0.2), None)
         p.blob([(-1.85, -1.55), (-1.8, -1.25), (-1.35, -1.15), (-0.9, -1.25), (-0.85, -1.55), (-1.35, -1.65)], mix(INDIGO, SNOW, 0.45), INK, LINE)
     else:
-        p.blob([(-1.5, -1.25), (-1.55, -0.75), (-0.6, -0.55), (0.3, -0.75), (0.25, -1.25), (-0.6, -1.4)], mix(VERMILION, SAKURA, 0.4), INK, LINE)
-        p.circle(-0.62, -0.95, 0.06, OCHRE, INK, 1.1)
+        with p.scaled(*CUSHION):
+            p.blob([(-1.5, -1.25), (-1.55, -0.75), (-0.6, -0.55), (0.3, -0.75), (0.25, -1.25), (-0.6, -1.4)], mix(VERMILION, SAKURA, 0.4), INK, LINE)
+            p.circle(-0.62, -0.95, 0.06, OCHRE, INK, 1.1)
     # A low table by the lamp with a teacup, a paper balloon toy and a sewing box on the mats.
     p.ellipse(-3.2, -3.05, 1.25, 0.2, shade(TATAMI, 0.2), None)
     p.rect(-4.3, -3.0, -2.1, -2.75, DARK_WOOD, INK, LINE, r=0.05)
@@ -147,9 +164,11 @@ def draw(hour="evening", lift=0.0, bedding_out=False):
         p.rect(-6, -9 - lift, 6, 9, colour, None, opacity=alpha)
         if lamp_lit:
             p.ellipse(-3.4, 0.6, 2.6, 2.0, p.radial([(0, GLOW, 0.35), (0.7, GLOW, 0.08), (1, GLOW, 0)]), None)
-            p.rect(-4.0, 0.6, -3.2, 1.45, light(GLOW, 0.55), None, opacity=0.7)
+            with p.scaled(*LAMP):
+                p.rect(-4.0, 0.6, -3.2, 1.45, light(GLOW, 0.55), None, opacity=0.7)
         if hour == "night":
-            p.poly([(0.3, 0.25), (3.3, 0.25), (2.6, -1.6), (-0.9, -1.6)], p.gradient([(0, "#DDE6F5", 0.28), (1, "#DDE6F5", 0.05)]), None)
+            # The moon's square falls down to the left, where Suzu comes to sit (0, 1 once lifted).
+            p.poly([(0.3, 0.25), (3.3, 0.25), (1.9, -1.7), (-1.5, -1.7)], p.gradient([(0, "#DDE6F5", 0.28), (1, "#DDE6F5", 0.05)]), None)
     elif hour == "morning":
         p.rect(-6, -9 - lift, 6, 9, p.gradient([(0, SNOW, 0.22), (1, SNOW, 0.05)]), None)
     return p

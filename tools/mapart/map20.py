@@ -16,7 +16,7 @@ FLOOR = 2.0
 PLASTER = mix(mix(PAPER, INDIGO, 0.22), INK, 0.05)
 BEAM = mix(DARK_WOOD, INK, 0.25)
 MAT = mix(TATAMI, INDIGO, 0.08)
-HERI = mix(INDIGO, INK, 0.35)
+HERI = mix(mix(INDIGO, INK, 0.35), MAT, 0.3)
 
 
 def room(p, lit):
@@ -66,13 +66,17 @@ def room(p, lit):
     # The skirting board.
     p.rect(-6, FLOOR - 0.06, 6, FLOOR + 0.1, BEAM, INK, FINE)
 
-    # Tatami, cool in this house, with their dark borders.
+    # Tatami, cool in this house, as long as a guest lying down (as in Ohme's room): the dark borders
+    # along their long sides, a faint seam where their ends meet, the rows half a mat apart.
     p.rect(-6, -9, 6, FLOOR - 0.06, MAT, None)
-    for y in (FLOOR - 0.06, -0.75, -3.5, -6.25):
-        p.rect(-6, y - 0.08, 6, y, HERI, None)
-    for x, y0, y1 in ((-2.0, -0.75, FLOOR), (2.0, -0.75, FLOOR), (0.0, -3.5, -0.75), (-4.0, -3.5, -0.75),
-                      (4.0, -3.5, -0.75), (-2.0, -6.25, -3.5), (2.0, -6.25, -3.5), (0.0, -9, -6.25)):
-        p.rect(x - 0.04, y0, x + 0.04, y1, HERI, None)
+    top = FLOOR - 0.06
+    for k in range(int((top + 9) / 1.3) + 1):
+        y = top - k * 1.3
+        for j in range(-4, 4):
+            x = j * 2.0 + (1.0 if k % 2 else 0)
+            p.line([(x, y - 1.3), (x, y)], shade(MAT, 0.2), 1.4)
+        p.rect(-6, y - 0.07, 6, y, HERI, None)
+        p.rect(-6, y - 1.3, 6, y - 1.25, HERI, None)
     for _ in range(140):
         x, y = random.uniform(-5.9, 5.9), random.uniform(-8.9, FLOOR - 0.2)
         p.line([(x, y), (x + 0.32, y)], shade(MAT, 0.12), 1.0)
@@ -124,9 +128,19 @@ def room(p, lit):
         p.circle(2.0, 3.8, 1.25, light(INDIGO, 0.5), None, opacity=0.12)
 
 
-def folding_screen(name):
+# The night over the room, as the dark backdrop lays it: the indigo veil, and the moonlight's beam over the mats.
+def in_the_dark(c):
+    return mix(c, NIGHT, 0.55)
+
+
+def in_the_moonbeam(c):
+    return mix(in_the_dark(c), light(INDIGO, 0.6), 0.22)
+
+
+def folding_screen(name, tone=None):
     """The screen in the near left corner: four gold panels with the moon over plum boughs."""
     p = Picture(-4.85, 0.4, 1.8, 2.7)
+    p.tone = tone
     xs = [-4.8, -4.37, -3.97, -3.56, -3.15]
     for i in range(4):
         x0, x1 = xs[i], xs[i + 1]
@@ -143,9 +157,10 @@ def folding_screen(name):
     p.save(out("Map20", name))
 
 
-def travel_gear():
+def travel_gear(name, tone=None):
     """Ohme's straw hat and her pack, laid on the mats."""
     p = Picture(0.3, -1.9, 1.6, 0.8)
+    p.tone = tone
     p.ellipse(1.1, -1.8, 0.75, 0.08, shade(MAT, 0.3), None)
     p.rect(1.15, -1.8, 1.75, -1.35, mix(INDIGO, PAPER, 0.3), INK, LINE, r=0.1)
     p.line([(1.3, -1.35), (1.6, -1.78)], light(INDIGO, 0.5), 2)
@@ -153,7 +168,7 @@ def travel_gear():
     p.ellipse(0.825, -1.75, 0.44, 0.07, shade(STRAW, 0.15), INK, FINE)
     p.line([(0.6, -1.7), (0.83, -1.45)], shade(STRAW, 0.3), 1.2)
     p.line([(1.05, -1.7), (0.85, -1.45)], shade(STRAW, 0.3), 1.2)
-    p.save(out("Map20", "trip_equip"))
+    p.save(out("Map20", name))
 
 
 def memo():
@@ -195,7 +210,9 @@ dark = Picture(-6, -9, 12, 18)
 room(dark, False)
 dark.save(out("Map20", "night"))
 folding_screen("screen")
-travel_gear()
+folding_screen("screen_night", in_the_dark)
+travel_gear("trip_equip")
+travel_gear("trip_equip_night", in_the_moonbeam)
 memo()
 prayer_glow()
 print("Map20 done")

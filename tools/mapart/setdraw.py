@@ -8,6 +8,7 @@ walk to. Strokes are in pixels (the ink line is 2.5 at 60 px a unit, as the cast
 import math
 import os
 import sys
+from contextlib import contextmanager
 
 # The palette and the SVG basics are the cast's own, so sets and figures share one ink and one paint.
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "artgen"))
@@ -30,6 +31,10 @@ class Picture:
         self.left, self.bottom, self.width, self.height = left, bottom, width, height
         self.parts, self.defs = [], []
         self.ids = 0
+        # A change of light over every flat colour drawn (a prop seen in the night room), or None.
+        self.tone = None
+        # The size of the group being drawn (see `scaled`): its ink lines keep their weight.
+        self.stroke_scale = 1.0
 
     # World to pixels.
     def x(self, wx):
@@ -41,7 +46,24 @@ class Picture:
     def p(self, pt):
         return f"{fmt(self.x(pt[0]))},{fmt(self.y(pt[1]))}"
 
-    _style = staticmethod(style)
+    def _style(self, fill, stroke, width, opacity=None):
+        if self.tone:
+            fill = self.tone(fill) if fill and fill.startswith("#") else fill
+            stroke = self.tone(stroke) if stroke and stroke.startswith("#") else stroke
+        return style(fill, stroke, width / self.stroke_scale, opacity)
+
+    @contextmanager
+    def scaled(self, s, wx, wy):
+        """What is drawn inside is drawn `s` times its size about the world point (wx, wy), its lines as thick as ever."""
+        px, py = self.x(wx), self.y(wy)
+        self.parts.append(f'<g transform="translate({fmt(px)} {fmt(py)}) scale({fmt(s)}) translate({fmt(-px)} {fmt(-py)})">')
+        outer = self.stroke_scale
+        self.stroke_scale = outer * s
+        try:
+            yield
+        finally:
+            self.stroke_scale = outer
+            self.parts.append("</g>")
 
     def new_id(self, prefix):
         self.ids += 1

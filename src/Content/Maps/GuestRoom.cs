@@ -25,16 +25,34 @@ public static class GuestRoom
     /// <summary>Behind the screen: where the cat woman goes, and where Suzu waits to come in.</summary>
     public static readonly Vector3 BehindScreen = new(-3.8f, 0.75f, 0);
 
-    /// <summary>The room with its furniture and props; the backdrop is the lit room or the room at night.</summary>
+    /// <summary>The lit room's backdrop, and the room at night.</summary>
+    public const string Lit = "backdrop", Night = "night";
+
+    private static readonly Vector3 ScreenAt = new(-3.95f, 0.4f, 0), GearAt = new(1.1f, -1.9f, 0);
+
+    /// <summary>The room with its furniture and props, in the lamplight or (<see cref="Night"/>) by the moon alone.</summary>
     public static void Build(MapSetBuilder set, MapBase map, string backdrop, out GameObject tripEquip, out GameObject memo)
     {
         map.canTapGround = true;
         ((Map2dBase)map).prefab = StoryMarks.TapMarker;
         set.Backdrop(backdrop);
-        set.Picture("screen", new Vector3(-3.95f, 0.4f, 0), MapLayers.FrontProps);
-        tripEquip = set.Picture("trip_equip", new Vector3(1.1f, -1.9f, 0)).GameObject;
+        string dark = backdrop == Night ? "_night" : "";
+        set.Picture("screen" + dark, ScreenAt, MapLayers.FrontProps);
+        tripEquip = set.Picture("trip_equip" + dark, GearAt).GameObject;
         memo = set.Picture("memo", new Vector3(0, 1.0f, 0), MapLayers.FrontProps + 1).GameObject;
         memo.SetActive(false);
+    }
+
+    /// <summary>
+    /// The room's night laid over the lit room, shown when the lamp is put out: the dark backdrop, and
+    /// the screen and the travel gear in its light, drawn over their lit pictures.
+    /// </summary>
+    public static GameObject NightOver(MapSetBuilder set)
+    {
+        var night = set.Picture(Night, Vector3.Zero, MapLayers.Backdrop + 1, new Vector2(0.5f, 0.5f)).Transform;
+        set.Picture("screen_night", ScreenAt, MapLayers.FrontProps + 1, parent: night);
+        set.Picture("trip_equip_night", GearAt, MapLayers.BackProps + 1, parent: night);
+        return night.GameObject;
     }
 
     /// <summary>The round window, whose paper panels slide apart on "open".</summary>

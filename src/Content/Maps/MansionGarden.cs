@@ -18,16 +18,25 @@ public static class MansionGarden
     /// <summary>How many cats dance besides Otama.</summary>
     public const int Cats = 5;
 
-    /// <summary>On the veranda's boards, in front of the ring, facing it.</summary>
-    /// <summary>The camera stands further back than on other maps, so the whole ring dances in a portrait window.</summary>
-    public static readonly Vector3 CameraOffset = new(0.2f, -0.3f, -6.5f);
+    /// <summary>
+    /// The camera stands further back than on other maps, so the whole ring dances in a portrait window,
+    /// and higher, so the ring opens out below the middle of the window, where the captions are read.
+    /// </summary>
+    public static readonly Vector3 CameraOffset = new(0.2f, 0.6f, -6.5f);
 
+    /// <summary>On the veranda's boards, in front of the ring, facing it.</summary>
     public static readonly Vector3 OhmeAt = new(-1.55f, Veranda, -15.75f);
 
     /// <summary>The height of the veranda's boards.</summary>
     public const float Veranda = 0.9f;
 
     private static readonly Vector3 Ring = new(0, 0, -13.5f);
+
+    /// <summary>
+    /// The far wing's front, well behind the ring: its lit screens stand above the middle of the
+    /// window, and the captions there are read over the dark garden.
+    /// </summary>
+    private const float WingFront = -4.0f;
     private static readonly Color NightMoss = Color.FromHex("#3E5145");
     private static readonly Color Sand = Color.FromHex("#B9B6AE");
 
@@ -79,22 +88,28 @@ public static class MansionGarden
 
     private static void FarWing(MapSetBuilder set)
     {
-        set.Piece("WingWall", PrimitiveShape.Box, new Vector3(0, 1.0f, -5.5f), new Vector3(18, 2.0f, 3), DarkWood.Shade(0.3f));
-        set.Piece("WingFoot", PrimitiveShape.Box, new Vector3(0, 0.3f, -7.05f), new Vector3(18, 0.6f, 0.1f), DarkWood.Shade(0.55f));
-        var roof = set.Node("Roof", new Vector3(0, 1.95f, -7.4f)).Transform;
+        set.Piece("WingWall", PrimitiveShape.Box, new Vector3(0, 1.0f, WingFront + 1.55f), new Vector3(18, 2.0f, 3), DarkWood.Shade(0.3f));
+        set.Piece("WingFoot", PrimitiveShape.Box, new Vector3(0, 0.3f, WingFront), new Vector3(18, 0.6f, 0.1f), DarkWood.Shade(0.55f));
+        var roof = set.Node("Roof", new Vector3(0, 1.95f, WingFront - 0.35f)).Transform;
         roof.LocalEulerAngles = new Vector3(-24, 0, 0);
         set.Piece("Tiles", PrimitiveShape.Box, new Vector3(0, 0, 1.9f), new Vector3(19, 0.2f, 3.9f), RoofTile.Shade(0.35f), parent: roof);
         set.Piece("Eave", PrimitiveShape.Box, new Vector3(0, -0.02f, 0.02f), new Vector3(19.2f, 0.22f, 0.22f), DarkWood.Shade(0.5f), parent: roof);
         foreach (float x in new[] { -6.2f, -3.1f, 0f, 3.1f, 6.2f })
-            set.Piece($"Post{x}", PrimitiveShape.Box, new Vector3(x, 1.0f, -7.1f), new Vector3(0.18f, 2.0f, 0.18f), DarkWood.Shade(0.45f));
+            set.Piece($"Post{x}", PrimitiveShape.Box, new Vector3(x, 1.0f, WingFront - 0.05f), new Vector3(0.18f, 2.0f, 0.18f), DarkWood.Shade(0.45f));
         for (int i = 0; i < 6; i++)
-            set.Picture("shoji", new Vector3(-5.1f + i * 2.05f, 0.35f, -7.06f), pivot: new Vector2(0.5f, 0), billboard: BillboardMode.None);
+            set.Picture("shoji", new Vector3(-5.1f + i * 2.05f, 0.35f, WingFront - 0.01f), pivot: new Vector2(0.5f, 0), billboard: BillboardMode.None);
     }
 
     // The near left corner: the boards of the guest room's veranda, with a post and the eave's edge.
+    // They run on under the viewer, who stands in the room behind Ohme: no near face of theirs shows.
     private static void VerandaCorner(MapSetBuilder set)
     {
-        set.Piece("Boards", PrimitiveShape.Box, new Vector3(-2.7f, Veranda / 2, -16.6f), new Vector3(3.2f, Veranda, 1.6f), Wood.Shade(0.4f));
+        const float Near = -24f, Far = -15.8f, Left = -4.3f, Right = -1.1f;
+        set.Piece("Boards", PrimitiveShape.Box, new Vector3((Left + Right) / 2, Veranda / 2, (Near + Far) / 2),
+            new Vector3(Right - Left, Veranda, Far - Near), Wood.Shade(0.4f));
+        for (float x = Left + 0.4f; x < Right; x += 0.4f)
+            set.Piece($"Seam{x:0.0}", PrimitiveShape.Box, new Vector3(x, Veranda + 0.002f, (Near + Far) / 2),
+                new Vector3(0.025f, 0.004f, Far - Near), DarkWood.Shade(0.5f));
         set.Piece("BoardEdge", PrimitiveShape.Box, new Vector3(-2.7f, Veranda - 0.04f, -15.78f), new Vector3(3.24f, 0.1f, 0.06f), DarkWood.Shade(0.2f));
         set.Piece("StepStone", PrimitiveShape.Box, new Vector3(-1.9f, 0.15f, -15.5f), new Vector3(0.9f, 0.3f, 0.5f), Stone.Shade(0.35f));
         set.Piece("CornerPost", PrimitiveShape.Box, new Vector3(-2.55f, 2.4f, -15.9f), new Vector3(0.2f, 3.0f, 0.2f), DarkWood.Shade(0.3f));
@@ -106,10 +121,18 @@ public static class MansionGarden
         set.Picture("plum_red", new Vector3(4.4f, 0, -10.4f));
         set.Picture("plum_white", new Vector3(2.2f, 0, -8.3f), scale: 0.8f);
         set.Picture("pine", new Vector3(-1.8f, 0, -8.0f), scale: 0.9f);
-        set.Picture("lantern", new Vector3(-2.6f, 0, -11.0f));
+        // The lanterns keep out of the middle of the window, where the captions are read: one far
+        // left, one right, one near the front by the ring's edge.
+        set.Picture("lantern", new Vector3(-3.6f, 0, -9.0f));
         set.Picture("lantern", new Vector3(2.9f, 0, -11.4f));
-        set.Picture("lantern", new Vector3(0.6f, 0, -9.4f));
+        set.Picture("lantern", new Vector3(2.8f, 0, -16.5f));
         set.Picture("grass", new Vector3(0.9f, 0, -16.4f));
+        // The near garden under the window: a few flat stones and tufts, so the ground reads up to its foot.
+        set.Piece("Flat1", PrimitiveShape.Cylinder, new Vector3(1.9f, 0.03f, -18.4f), new Vector3(0.8f, 0.06f, 0.5f), SteppingStone.Shade(0.3f));
+        set.Piece("Flat2", PrimitiveShape.Cylinder, new Vector3(0.5f, 0.03f, -19.6f), new Vector3(0.7f, 0.06f, 0.45f), SteppingStone.Shade(0.3f));
+        set.Piece("Flat3", PrimitiveShape.Cylinder, new Vector3(2.4f, 0.03f, -20.6f), new Vector3(0.9f, 0.06f, 0.55f), SteppingStone.Shade(0.3f));
+        set.Picture("grass", new Vector3(3.0f, 0, -18.9f));
+        set.Picture("grass", new Vector3(-0.4f, 0, -18.2f), scale: 0.8f);
         set.Picture("grass", new Vector3(-3.6f, 0, -12.6f));
         set.Picture("grass", new Vector3(3.7f, 0, -14.6f));
     }

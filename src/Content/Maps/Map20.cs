@@ -18,8 +18,8 @@ public static class Map20
     public static GameObject Build()
     {
         var set = MapSetBuilder.For<Script>(out var map, GuestRoom.Art);
-        GuestRoom.Build(set, map, "backdrop", out map.tripEquip, out map.memo);
-        map.night = set.Picture("night", Vector3.Zero, MapLayers.Backdrop + 1, new Vector2(0.5f, 0.5f)).GameObject;
+        GuestRoom.Build(set, map, GuestRoom.Lit, out map.tripEquip, out map.memo);
+        map.night = GuestRoom.NightOver(set);
         map.night.SetActive(false);
         map.windowAnimator = GuestRoom.Window(set);
         map.woman = set.Figure<CatWoman>("CatWoman", CastContent.CatWoman, WomanStart);

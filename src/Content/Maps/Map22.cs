@@ -19,7 +19,7 @@ public static class Map22
     public static GameObject Build()
     {
         var set = MapSetBuilder.For<Script>(out var map, GuestRoom.Art, nameof(Map22));
-        GuestRoom.Build(set, map, "night", out map.tripEquip, out map.memo);
+        GuestRoom.Build(set, map, GuestRoom.Night, out map.tripEquip, out map.memo);
         // Left open since she went out to the garden.
         GuestRoom.Window(set).SetTrigger("open");
         map.pray = set.Picture("pray", PrayAt + new Vector3(0, -0.4f, 0), MapLayers.BackProps + 2).GameObject;

@@ -12,7 +12,7 @@ namespace Quillmoor.Content.Maps;
 
 /// <summary>
 /// Okami's room at night, Ohme home again: Okami on her cushion before the gold screen, Ohme standing
-/// before her with the bundle. Over the room an ink veil on its own canvas, under the captions, where
+/// before her with the bundle, in her travel clothes. Over the room an ink veil on its own canvas, under the captions, where
 /// the cut-scene brings back three memories of Suzu one after another with a soft chime: the kitten in
 /// the garden, her first meal in the kitchen, the bell in Ohme's room.
 /// </summary>
@@ -44,6 +44,8 @@ public static class Map25
         set.Backdrop(Backdrop);
         map.okami = set.Figure<Okami>("Okami", CastContent.Okami, OkamiAt);
         map.ohme = set.Figure<Ohme>("Ohme", CastContent.Ohme, OhmeAt);
+        // Straight in from the road, still in her hat and pack.
+        map.ohme.animator!.SetBool("trip", true);
 
         var canvas = RectTransform.Create("Overlay", set.Root.Transform);
         map.canvas = canvas.GameObject.AddComponent<Canvas>();
