@@ -45,15 +45,12 @@ public static class GardenSet
 
     private static void Light(MapSetBuilder set, GardenLight light)
     {
-        var sun = set.Node("Sun", Vector3.Zero).AddComponent<DirectionalLight>();
-        sun.Transform.LocalEulerAngles = light.SunAngles;
-        sun.Color = light.Sun;
-        sun.Intensity = light.Intensity;
+        set.Light("Sun", light.SunAngles, light.Sun, light.Intensity);
     }
 
     private static void Ground(MapSetBuilder set)
     {
-        set.Picture("sky", new Vector3(0, -6, 45), pivot: new Vector2(0.5f, 0), billboard: BillboardMode.None, scale: 3.2f);
+        set.Sky(new Vector3(0, -6, 45), 3.2f);
         set.Piece("Ground", PrimitiveShape.Plane, new Vector3(0, 0, -5), new Vector3(60, 1, 50), Moss);
         // The raked gravel runs right up to the front of the picture.
         set.Piece("Gravel", PrimitiveShape.Plane, new Vector3(0.5f, 0.004f, -13.9f), new Vector3(10.4f, 1, 9.6f), Gravel);

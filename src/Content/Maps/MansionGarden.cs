@@ -64,15 +64,12 @@ public static class MansionGarden
 
     private static void Light(MapSetBuilder set)
     {
-        var moon = set.Node("Moon", Vector3.Zero).AddComponent<DirectionalLight>();
-        moon.Transform.LocalEulerAngles = new Vector3(40, 30, 0);
-        moon.Color = new Color(0.66f, 0.74f, 0.98f);
-        moon.Intensity = 0.6f;
+        set.Light("Moon", new Vector3(40, 30, 0), new Color(0.66f, 0.74f, 0.98f), 0.6f);
     }
 
     private static void Ground(MapSetBuilder set)
     {
-        set.Picture("sky", new Vector3(0, -6, 45), pivot: new Vector2(0.5f, 0), billboard: BillboardMode.None, scale: 3.2f);
+        set.Sky(new Vector3(0, -6, 45), 3.2f);
         set.Piece("Ground", PrimitiveShape.Plane, new Vector3(0, 0, -5), new Vector3(60, 1, 50), NightMoss);
         // The ring's raked sand, and the stones that edge it.
         set.Piece("Sand", PrimitiveShape.Cylinder, new Vector3(Ring.X, 0.01f, Ring.Z), new Vector3(7.6f, 0.02f, 5.4f), Sand);

@@ -47,11 +47,8 @@ public static class Map12
         var set = MapSetBuilder.For<Script>(out var map, Art);
         map.cameraOffset = CameraOffset;
 
-        var sun = set.Node("Sun", Vector3.Zero).AddComponent<DirectionalLight>();
-        sun.Transform.LocalEulerAngles = new Vector3(40, 10, 0);
-        sun.Color = new Color(1f, 0.97f, 0.93f);
-        sun.Intensity = 0.55f;
-        set.Picture("sky", new Vector3(0, -4, 48), pivot: new Vector2(0.5f, 0), billboard: BillboardMode.None, scale: 3.6f);
+        set.Light("Sun", new Vector3(40, 10, 0), new Color(1f, 0.97f, 0.93f), 0.55f);
+        set.Sky(new Vector3(0, -4, 48), 3.6f);
         // The field itself in one flat colour, pale straw going silver: the bands of grass stand on it.
         set.Piece("Field", PrimitiveShape.Plane, new Vector3(0, 0, 10), new Vector3(90, 1, 70), Color.FromHex("#E4DAC0"), lit: false);
         set.Piece("FarField", PrimitiveShape.Plane, new Vector3(0, 0.01f, 32), new Vector3(90, 1, 30), Color.FromHex("#E9E1CF"), lit: false);

@@ -44,15 +44,12 @@ public static class Map17
     private static void Light(MapSetBuilder set)
     {
         // A low, cool winter sun from the left.
-        var sun = set.Node("Sun", Vector3.Zero).AddComponent<DirectionalLight>();
-        sun.Transform.LocalEulerAngles = new Vector3(35, 40, 0);
-        sun.Color = new Color(0.93f, 0.95f, 1f);
-        sun.Intensity = 0.65f;
+        set.Light("Sun", new Vector3(35, 40, 0), new Color(0.93f, 0.95f, 1f), 0.65f);
     }
 
     private static void Ground(MapSetBuilder set)
     {
-        set.Picture("sky", new Vector3(0, -6, 45), pivot: new Vector2(0.5f, 0), billboard: BillboardMode.None, scale: 3.2f);
+        set.Sky(new Vector3(0, -6, 45), 3.2f);
         set.Piece("Ground", PrimitiveShape.Plane, new Vector3(0, 0, 5), new Vector3(70, 1, 60), Snow);
         // The path from the door, trodden grey, and the road it joins, leading off to the right.
         set.Piece("DoorPath", PrimitiveShape.Plane, new Vector3(-1.1f, 0.004f, -1.3f), new Vector3(1.2f, 1, 2.6f), TrodSnow);

@@ -90,15 +90,12 @@ public static class Map24
 
     private static void Light(MapSetBuilder set)
     {
-        var moon = set.Node("Moon", Vector3.Zero).AddComponent<DirectionalLight>();
-        moon.Transform.LocalEulerAngles = new Vector3(40, 150, 0);
-        moon.Color = new Color(0.72f, 0.8f, 1f);
-        moon.Intensity = 0.55f;
+        set.Light("Moon", new Vector3(40, 150, 0), new Color(0.72f, 0.8f, 1f), 0.55f);
     }
 
     private static void Ground(MapSetBuilder set)
     {
-        set.Picture("sky", new Vector3(0, -13, 55), pivot: new Vector2(0.5f, 0), billboard: BillboardMode.None, scale: 3.6f);
+        set.Sky(new Vector3(0, -13, 55), 3.6f);
         set.Piece("Ground", PrimitiveShape.Plane, new Vector3(0, 0, 5), new Vector3(80, 1, 70), NightGround);
         // The paved court, and the road on from the gate.
         set.Piece("Court", PrimitiveShape.Box, new Vector3(0, Paving / 2, -15.5f), new Vector3(6.4f, Paving, 17), NightStone);

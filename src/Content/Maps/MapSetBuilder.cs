@@ -71,6 +71,20 @@ public sealed class MapSetBuilder
     public SpriteRenderer Backdrop(string name = "backdrop") =>
         Picture(name, Vector3.Zero, MapLayers.Backdrop, new Vector2(0.5f, 0.5f));
 
+    /// <summary>The 3D set's light of its hour: one directional light (the sun, or the moon at night).</summary>
+    public DirectionalLight Light(string name, Vector3 euler, Color colour, float intensity)
+    {
+        var light = Node(name, Vector3.Zero).AddComponent<DirectionalLight>();
+        light.Transform.LocalEulerAngles = euler;
+        light.Color = colour;
+        light.Intensity = intensity;
+        return light;
+    }
+
+    /// <summary>The 3D set's sky: a flat picture standing far behind everything, on its bottom edge.</summary>
+    public SpriteRenderer Sky(Vector3 at, float scale, string name = "sky") =>
+        Picture(name, at, pivot: new Vector2(0.5f, 0), billboard: BillboardMode.None, scale: scale);
+
     /// <summary>A piece of a 3D set: a primitive of <paramref name="size"/> in one flat colour, lit by the map's light unless said.</summary>
     public MeshRenderer Piece(string name, PrimitiveShape shape, Vector3 at, Vector3 size, Color colour,
         Vector3? euler = null, Transform? parent = null, bool lit = true)

@@ -95,14 +95,7 @@ public sealed class RoadSet
     }
 
     /// <summary>The directional light of the road, starting at <paramref name="colour"/> from <paramref name="euler"/>.</summary>
-    public DirectionalLight Light(Color colour, Vector3 euler, float intensity)
-    {
-        var light = set.Node("Sun", Vector3.Zero).AddComponent<DirectionalLight>();
-        light.Transform.LocalEulerAngles = euler;
-        light.Color = colour;
-        light.Intensity = intensity;
-        return light;
-    }
+    public DirectionalLight Light(Color colour, Vector3 euler, float intensity) => set.Light("Sun", euler, colour, intensity);
 
     /// <summary>An effect placed in the world, playing whenever it is enabled.</summary>
     public VisualEffect Effect(string name, Vector3 at, VisualEffectAsset asset)

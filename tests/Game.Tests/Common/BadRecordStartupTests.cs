@@ -1,10 +1,6 @@
 using System.Diagnostics;
 using MemoryPack;
-using Quillmoor.Content;
-using Quillmoor.Content.Scenes;
-using Quillmoor.Engine;
 using Quillmoor.Game.Common.Models;
-using Quillmoor.Game.Common.Views;
 using Quillmoor.Game.Models;
 using Quillmoor.Game.Tests.Support;
 using Quillmoor.Game.Views.Pages;
@@ -82,15 +78,11 @@ public class BadRecordStartupTests : CleanGame
         var before = Snapshot();
         using var locked = readOnly ? ReadOnlyDirectory.Make(Data.Path) : null;
 
-        using var host = new HeadlessHost();
-        ContentCatalog.Configure(host.Runtime);
-        Bootstrap.Initialize(host.Runtime, TestCrypt);
-        GameScenes.Register(host.Runtime, new ProjectSettings());
-        host.Runtime.Scenes.LoadScene(BootstrapBase.SceneName);
+        using var game = new StartedGame(TestCrypt, audioCache: null);
         // The records are read off the loop in real time; simulated frames cost next to nothing.
-        host.RunUntil(() => DependencyContainer.Instance.Resolve<INavigator>()?.Current is TitlePage, 1_000_000, "the title page");
-        host.AssertNoErrors();
-        var data = (DataModel)DependencyContainer.Instance.Resolve<DataModelBase>()!;
+        game.Host.RunUntil(() => game.Current is TitlePage, 1_000_000, "the title page");
+        game.Host.AssertNoErrors();
+        var data = game.Data;
         locked?.Dispose();
 
         // Every file that was there is still there, in place or aside under a .bad name, with its bytes.
