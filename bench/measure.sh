@@ -57,7 +57,9 @@ ticks=$(getconf CLK_TCK)
 
 cpu_ticks() { awk '{print $14 + $15}' "/proc/$1/stat" 2>/dev/null || echo 0; }
 
-# measure NAME: runs one program, prints "first_ms peak_mib cpu_percent"
+# measure NAME: runs one program, prints "first_ms peak_mib cpu_percent title_ms logo_ms gap_ms":
+# for the game, when the title page answered, the logo's own scripted time and the longest frame
+# after the title page (the page change, the map switch, the first balloon), its wait left out.
 measure() {
   local name=$1 out="$work/$1.out" pid t0 t1 peak first
   if [ "$name" = game ]; then
@@ -81,8 +83,12 @@ measure() {
   if [ "$name" = game ] && [ "$SCENE" != start ]; then kill "$pid" 2>/dev/null || true; fi
   wait "$pid" || true
   first=$(awk '/^FIRST_FRAME/ {print $2}' "$out")
+  title=$(sed -n 's/.*STORY title page (at \([0-9]*\) ms.*/\1/p' "$out" | head -1)
+  logo=$(sed -n 's/.*STORY logo scripted \([0-9]*\) ms.*/\1/p' "$out" | head -1)
+  gap=$(awk -v from="${title:-0}" '/^FRAME_SLOW/ { at = $5 + 0; if (at > from && $2 > g) g = $2 } END { print g + 0 }' "$out")
   awk -v f="${first:-0}" -v p="$peak" -v a="$t0" -v b="$t1" -v t="$ticks" -v s="$SAMPLE" \
-    'BEGIN { printf "%d %.1f %.1f\n", f, p / 1024, (b - a) / t / s * 100 }'
+    -v ti="${title:-0}" -v lo="${logo:-0}" -v g="$gap" \
+    'BEGIN { printf "%d %.1f %.1f %d %d %d\n", f, p / 1024, (b - a) / t / s * 100, ti, lo, g }'
 }
 
 median() { sort -n | awk '{v[NR] = $1} END {print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2}'; }
@@ -106,6 +112,13 @@ printf '%-22s %14s %14s %14s\n' "bare Raylib-cs window" "$bf" "$bm" "$bc"
 printf '%-22s %14s %14s %14s\n' "game" "$gf" "$gm" "$gc"
 awk -v a="$gf" -v b="$bf" -v c="$gm" -v d="$bm" -v e="$gc" -v f="$bc" \
   'BEGIN { printf "%-22s %13.2fx %13.2fx %13.2fx\n", "game / bare", a / b, c / d, (f > 0 ? e / f : 0) }'
+gt=$(col 4 game); gl=$(col 5 game); gg=$(col 6 game)
+if [ "$gt" != 0 ]; then
+  awk -v t="$gt" -v l="$gl" -v b="$bf" 'BEGIN { printf "title page answering at %d ms: %d ms beyond the logo'"'"'s own %d ms, %.2fx the bare first frame\n", t, t - l, l, (t - l) / b }'
+  echo "frames over 33 ms after the title page: the longest $gg ms (0: none; each is printed as FRAME_SLOW)"
+fi
 echo
 echo "the game's start-up steps (last run):"
-grep -E '^(STARTUP|FIRST_FRAME)' "$work/game.out" | sed 's/^/  /'
+grep -E '^(STARTUP|FIRST_FRAME)|STORY (logo|title page)' "$work/game.out" | sed 's/^/  /'
+echo "frames over 33 ms (last run):"
+grep -E '^FRAME_SLOW' "$work/game.out" | sed 's/^/  /' || echo "  none"

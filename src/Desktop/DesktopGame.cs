@@ -14,24 +14,24 @@ public sealed class DesktopGame : IDisposable
     private readonly DesktopOptions options;
     private readonly StartupTimes times = new();
     private readonly RaylibBackend backend;
-    private readonly EngineRuntime runtime;
-    private readonly LocaleGlyphs glyphs;
+    private EngineRuntime runtime = null!;
+    private LocaleGlyphs glyphs = null!;
     private readonly ErrorLogFile log;
     private readonly StartupWarmUp warmUp;
     private Exception? startupFailure;
+    private long frames;
 
     public DesktopGame(DesktopOptions options)
     {
         this.options = options;
         times.Mark("main");
-        // The first screens' code compiles on a worker while the window opens.
+        // While the window opens, workers compile the first screens' code and read the configuration.
         warmUp = StartupWarmUp.Start(typeof(EngineRuntime), typeof(RaylibBackend), typeof(BootstrapBase),
             typeof(Bootstrap), typeof(ContentCatalog));
         EngineLog.Enabled = options.Debug;
+        if (options.Debug) EngineLog.Writer = new TimedLogWriter(Console.Error, times, () => frames);
         if (options.DataDirectory is { } dataDir) NativeService.SetDataPath(dataDir);
-        // Bad configuration files stop the game before a window opens.
-        var project = GameScenes.LoadProjectSettings();
-        var crypt = Bootstrap.LoadCryptSettings();
+        var preparation = StartupPreparation.Start();
         log = new ErrorLogFile(NativeService.DataPath);
 
         // The font is found and its atlas built for the whole locale while the window opens; a screenshot
@@ -50,8 +50,24 @@ public sealed class DesktopGame : IDisposable
             RasterWorker = options.ScreenshotPath is null ? RunArtJob : null,
         }, fonts);
         times.Mark("window");
+        try { Start(preparation, fonts); }
+        catch
+        {
+            // What stops the start once the window is open (a bad configuration file, say) closes it again.
+            runtime?.Dispose();
+            backend.Dispose();
+            throw;
+        }
+    }
 
-        runtime = new EngineRuntime(backend, new RealClock(backend.PumpInput)) { TargetFrameRate = 30 };
+    private void Start(StartupPreparation preparation, FontCache fonts)
+    {
+        var (project, crypt) = preparation.Configs;
+        times.Mark("configs");
+
+        IFrameClock clock = new RealClock(backend.PumpInput);
+        if (options.Debug) clock = new FrameWorkWatch(clock, times, Console.Out);
+        runtime = new EngineRuntime(backend, clock) { TargetFrameRate = 30 };
         runtime.ErrorSink = OnError;
         var audioCache = new RenderedAudioCache(Path.Combine(CacheFolder(options), "audio"));
         Task.Run(audioCache.PruneOtherVersions);
@@ -91,7 +107,6 @@ public sealed class DesktopGame : IDisposable
 
     public void Run()
     {
-        long frames = 0;
         while (!backend.CloseRequested)
         {
             frames++;
@@ -109,7 +124,6 @@ public sealed class DesktopGame : IDisposable
     private void OnFirstFrame()
     {
         double firstFrame = times.Now;
-        warmUp.Stop();
         // The rasteriser's libraries load on a worker now, before the first art needs them.
         backend.Context.Textures.WarmUp();
         if (!options.Debug) return;
@@ -118,7 +132,7 @@ public sealed class DesktopGame : IDisposable
         {
             $"STARTUP renderer {backend.Renderer ?? "unknown"} msaa={(backend.MsaaOn ? "on" : "off")}",
             $"STARTUP window at {backend.WindowPosition.X:F0} {backend.WindowPosition.Y:F0}",
-            $"STARTUP compiled ahead {warmUp.Compiled} methods (on a worker)",
+            $"STARTUP compiled ahead {warmUp.Compiled} methods (on workers)",
             font is null
                 ? "STARTUP font not ready"
                 : $"STARTUP font {font.Path ?? "none"} glyphs={font.Glyphs} locate={font.LocateMilliseconds:F0}ms atlas={font.BuildMilliseconds:F0}ms (on a worker)",
@@ -135,6 +149,7 @@ public sealed class DesktopGame : IDisposable
 
     public void Dispose()
     {
+        warmUp.Stop();
         glyphs.Dispose();
         runtime.Dispose();
         backend.Dispose();

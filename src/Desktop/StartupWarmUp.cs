@@ -4,11 +4,13 @@ using System.Runtime.CompilerServices;
 namespace Quillmoor.Desktop;
 
 /// <summary>
-/// Compiles the code of the first screens on a worker while the window opens, so the first frames
-/// do not wait for the compiler: the engine's core and interface, the framework, the start-up and
-/// the pages, the story runtime and the templates they are built with. It works through the types in
-/// that order and stops when told (the first frame is drawn) or when it is done. Nothing is run: a
-/// method is only compiled, so no state is touched.
+/// Compiles the game's code on workers from the start, so frames do not wait for the compiler:
+/// first what the first screens run (the engine's core and interface, the framework, the start-up
+/// and the pages, the story runtime and the templates they are built with), while the window opens,
+/// then the rest (the maps' scripts and templates among it), while the logo shows. The methods are
+/// taken in that order by up to four threads at once (a third of the cores), which stop when told
+/// (the game closes) or when they are done. Nothing is run: a method is only compiled, so no state
+/// is touched.
 /// </summary>
 public sealed class StartupWarmUp
 {
@@ -23,13 +25,15 @@ public sealed class StartupWarmUp
     ];
 
     private volatile bool stopped;
+    private int next = -1;
+    private int compiled;
 
     public Task Task { get; private set; } = Task.CompletedTask;
 
-    /// <summary>Methods compiled before it stopped.</summary>
-    public int Compiled { get; private set; }
+    /// <summary>Methods compiled so far.</summary>
+    public int Compiled => Volatile.Read(ref compiled);
 
-    /// <summary>Starts on a worker; <paramref name="anchors"/> are types of the assemblies to go through.</summary>
+    /// <summary>Starts on workers; <paramref name="anchors"/> are types of the assemblies to go through.</summary>
     public static StartupWarmUp Start(params Type[] anchors)
     {
         var warm = new StartupWarmUp();
@@ -41,27 +45,40 @@ public sealed class StartupWarmUp
 
     private void Run(Type[] anchors)
     {
+        var methods = Methods(anchors.Select(a => a.Assembly).Distinct().SelectMany(Loadable).ToList());
+        int helpers = Math.Clamp(Environment.ProcessorCount / 3 - 1, 0, 3);
+        var others = Enumerable.Range(0, helpers)
+            .Select(_ => Task.Factory.StartNew(() => Compile(methods), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default))
+            .ToArray();
+        Compile(methods);
+        Task.WaitAll(others);
+    }
+
+    // The first screens' namespaces in order, then everything else the assemblies hold.
+    private static List<MethodInfo> Methods(List<Type> types)
+    {
+        var first = Namespaces.Select((ns, i) => (ns, i)).ToDictionary(p => p.ns, p => p.i);
+        var methods = new List<MethodInfo>();
+        foreach (var type in types.Where(t => !t.ContainsGenericParameters)
+                     .OrderBy(t => t.Namespace is { } ns && first.TryGetValue(ns, out int i) ? i : first.Count))
+            foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly))
+                if (!method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() is not null) methods.Add(method);
+        return methods;
+    }
+
+    private void Compile(List<MethodInfo> methods)
+    {
         Thread.CurrentThread.Priority = ThreadPriority.BelowNormal;
-        var types = anchors.Select(a => a.Assembly).Distinct().SelectMany(Loadable).ToList();
-        foreach (var ns in Namespaces)
+        for (int i; !stopped && (i = Interlocked.Increment(ref next)) < methods.Count;)
         {
-            foreach (var type in types)
+            try
             {
-                if (type.Namespace != ns || type.ContainsGenericParameters) continue;
-                foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly))
-                {
-                    if (stopped) return;
-                    if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) continue;
-                    try
-                    {
-                        RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                        Compiled++;
-                    }
-                    catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or NotSupportedException or BadImageFormatException)
-                    {
-                        // A method the runtime will not compile ahead (an interop stub, say) is compiled when first called.
-                    }
-                }
+                RuntimeHelpers.PrepareMethod(methods[i].MethodHandle);
+                Interlocked.Increment(ref compiled);
+            }
+            catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or NotSupportedException or BadImageFormatException)
+            {
+                // A method the runtime will not compile ahead (an interop stub, say) is compiled when first called.
             }
         }
     }

@@ -7,16 +7,20 @@ public sealed record DesktopRun(int ExitCode, string StdErr)
 {
     public static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, "Quillmoor.Desktop.dll");
 
-    public static DesktopRun Start(IDictionary<string, string?>? environment, params string[] args)
+    public static DesktopRun Start(IDictionary<string, string?>? environment, params string[] args) =>
+        StartFrom(AppContext.BaseDirectory, environment, args);
+
+    /// <summary>Runs the program in another folder (a copy with a file changed, say).</summary>
+    public static DesktopRun StartFrom(string folder, IDictionary<string, string?>? environment, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = folder,
         };
-        psi.ArgumentList.Add(ExecutablePath);
+        psi.ArgumentList.Add(Path.Combine(folder, Path.GetFileName(ExecutablePath)));
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (environment is not null)
             foreach (var (k, v) in environment)

@@ -39,6 +39,42 @@ public class DesktopWindowTests
         Assert.StartsWith("quillmoor:", run.StdErr);
     }
 
+    // The configuration is read while the window opens: a bad file must still end the start with
+    // its reason, the window closed, not a hang or a crash.
+    [Theory]
+    [InlineData("Config/project.settings.json", "{ \"shortname\": \"typo\" }")]
+    [InlineData("Config/build.settings.json", "{ not json")]
+    public void A_bad_configuration_file_stops_the_game_with_one_line_naming_it(string file, string content)
+    {
+        var program = Directory.CreateTempSubdirectory("quillmoor-program-").FullName;
+        var data = Directory.CreateTempSubdirectory("quillmoor-data-").FullName;
+        try
+        {
+            CopyFolder(AppContext.BaseDirectory, program);
+            File.WriteAllText(Path.Combine(program, file), content);
+
+            var run = DesktopRun.StartFrom(program, null, "--frames", "90", "--data-dir", data);
+
+            Assert.Equal(1, run.ExitCode);
+            Assert.Single(run.StdErr.Trim().Split('\n'));
+            Assert.StartsWith("quillmoor: cannot start:", run.StdErr);
+            Assert.Contains(Path.GetFileName(file), run.StdErr);
+        }
+        finally
+        {
+            Directory.Delete(program, recursive: true);
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+    }
+
     [Fact]
     public void Without_a_display_the_game_says_so_and_exits_nonzero()
     {

@@ -15,6 +15,20 @@ public static class CastFigures
 {
     private static readonly ConcurrentDictionary<string, AnimatorController> Controllers = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Reads every cast and prop controller ahead (a worker at start-up does: a figure's first
+    /// controller costs a map's build some 50 ms of file reads otherwise). A file that cannot be read
+    /// is left for <see cref="Controller"/> to report when a map asks for it.
+    /// </summary>
+    public static void ReadAll()
+    {
+        foreach (var key in CastContent.Keys)
+        {
+            try { Controller(key); }
+            catch (InvalidDataException) { }
+        }
+    }
+
     /// <summary>The controller of a cast or prop key ("Cast/Ohme.controller"); a broken file fails here, naming it.</summary>
     public static AnimatorController Controller(string key) =>
         Controllers.GetOrAdd(key, static k => AnimatorControllerFile.Load(CastContent.ControllerFile(k)));

@@ -29,6 +29,9 @@ public sealed class FrameCache : IDisposable
     private Rl.RenderTexture2D frameTarget;
     private int kept;
     private bool frameIsLast;
+    // The first blit of a process sets up its pipeline, some 70 ms on a software rasteriser: until a
+    // frame in which nothing changed, copies are drawn as quads (the same pixels, dearer each frame).
+    private bool blitReady;
     private (int Width, int Height, int Fonts, int Textures) key;
 
     /// <summary>Off draws every step every frame (a window with multisampling, which a texture would lose).</summary>
@@ -66,7 +69,9 @@ public sealed class FrameCache : IDisposable
 
         if (same && frameIsLast && changed == n && n == last.Count)
         {
-            // Nothing changed: the last frame again.
+            // Nothing changed: the last frame again. A late picture here is the one already shown,
+            // so this is where the blit's first use may take its time.
+            blitReady = true;
             Copy(frameTarget, 0, context);
             (DrawnSteps, RegionPixels) = (0, 0);
             return;
@@ -146,7 +151,10 @@ public sealed class FrameCache : IDisposable
         DrawRange(runtime, context, kept, entries.Count);
     }
 
-    /// <summary>Draws this frame again in full, every step, and shows it (to compare with what the cache drew).</summary>
+    /// <summary>
+    /// Draws this frame again in full, every step, and shows it (to compare with what the cache drew).
+    /// It is copied to the screen as a quad, so a comparison also shows the blit gives the same pixels.
+    /// </summary>
     public void Redraw(EngineRuntime runtime, RenderContext context, Color clear)
     {
         if (!Enabled)
@@ -159,7 +167,7 @@ public sealed class FrameCache : IDisposable
         Rl.Raylib.ClearBackground(RenderContext.ToRaylib(clear));
         DrawRange(runtime, context, 0, entries.Count);
         Rl.Raylib.EndTextureMode();
-        Copy(frameTarget, 0, context);
+        Copy(frameTarget, 0, context, blit: false);
         frameIsLast = true;
     }
 
@@ -301,13 +309,13 @@ public sealed class FrameCache : IDisposable
 
     // A picture as it is, pixel for pixel, into the framebuffer drawn to next (0: the screen). A blit
     // is a plain copy, where a textured quad would be shaded pixel by pixel on a software rasteriser.
-    private static void Copy(Rl.RenderTexture2D from, uint to, RenderContext context, Rect? part = null)
+    private void Copy(Rl.RenderTexture2D from, uint to, RenderContext context, Rect? part = null, bool blit = true)
     {
         Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.BindFramebuffer(ReadFramebuffer, from.Id);
         Rl.Rlgl.BindFramebuffer(DrawFramebuffer, to);
         var r = part ?? new Rect(0, 0, context.Width, context.Height);
-        bool copied = GlBlit.Copy((int)r.X, (int)r.Y, (int)r.XMax, (int)r.YMax, ColorBufferBit);
+        bool copied = blit && blitReady && GlBlit.Copy((int)r.X, (int)r.Y, (int)r.XMax, (int)r.YMax, ColorBufferBit);
         Rl.Rlgl.BindFramebuffer(Framebuffer, to);
         if (copied) return;
         // Without a blit: the texture drawn unblended, upside down as render textures are stored.

@@ -43,6 +43,7 @@ public class SeriesLogoView : CommonViewBase
             director.Play();
         }
         await EngineTask.WaitUntil(IsPlayCompleted, disposableToken);
+        EngineLog.Info($"STORY logo scripted {DescriptionMilliseconds + 2 * PauseMilliseconds + (director?.Duration ?? 0) * 1000:F0} ms");
         await Delay(PauseMilliseconds);
         var navigator = Navigator;
         await EngineRuntime.Require().Scenes.UnloadSceneAsync(Bootstrap.LogoSceneName);
