@@ -62,9 +62,15 @@ public sealed class StartupWarmUp
         foreach (var type in types.Where(t => !t.ContainsGenericParameters)
                      .OrderBy(t => t.Namespace is { } ns && first.TryGetValue(ns, out int i) ? i : first.Count))
             foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly))
-                if (!method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() is not null) methods.Add(method);
+                if (HasBody(method)) methods.Add(method);
         return methods;
     }
+
+    // Read off the method's flags: asking for its body would copy out its IL, for every method.
+    private static bool HasBody(MethodInfo method) =>
+        !method.IsAbstract && !method.ContainsGenericParameters
+        && (method.Attributes & MethodAttributes.PinvokeImpl) == 0
+        && (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) == 0;
 
     private void Compile(List<MethodInfo> methods)
     {
