@@ -118,16 +118,47 @@ for x in (-5.6, 5.6):
     for dx in (-0.15, 0.15):
         p.blob([(x + dx, 1.25), (x + dx + 0.14, 1.38), (x + dx, 1.5), (x + dx - 0.1, 1.38)], MOSS, INK, FINE)
 p.raw("</g>")
-# The children's things left on the street: a ball of coloured thread and a spinning top.
-p.ellipse(2.9, -4.72, 0.42, 0.1, shade(EARTH, 0.3), None)
-p.circle(2.9, -4.35, 0.36, mix(VERMILION, SAKURA, 0.3), INK, LINE)
+# The street in front: flat stepping stones from the shop's step to the viewer, between the
+# children's cells; a stick-drawn ring game in the dirt; a bucket the old woman sprinkled the
+# dust from; weeds along the foot. All of it lies below the children's row (y -2.5) and their
+# runs of one cell, so nothing stands where they go.
+for x, y, rx, ry in [(0.05, -1.55, 0.42, 0.16), (-0.12, -2.35, 0.46, 0.17), (0.1, -3.2, 0.5, 0.19), (-0.08, -4.15, 0.55, 0.2),
+                     (0.12, -5.2, 0.6, 0.22), (-0.1, -6.35, 0.66, 0.24), (0.08, -7.6, 0.72, 0.26)]:
+    p.ellipse(x, y - 0.05, rx + 0.04, ry + 0.03, shade(EARTH, 0.3), None)
+    p.ellipse(x, y, rx, ry, STONE, INK, FINE)
+    p.curve([(x - rx * 0.5, y + ry * 0.35), (x, y + ry * 0.55), (x + rx * 0.45, y + ry * 0.3)], light(STONE, 0.35), 1.4)
+# The ring game: circles scratched in the dirt, a stick left beside them.
+scratch = shade(EARTH, 0.35)
+for x, y in [(2.3, -4.4), (2.05, -5.25), (2.75, -5.25), (2.4, -6.15), (2.4, -7.1)]:
+    p.ellipse(x, y, 0.34, 0.15, None, scratch, 2.2)
+p.line([(3.3, -6.6), (3.95, -6.25)], DARK_WOOD, 2.4)
+p.line([(3.5, -6.5), (3.55, -6.35)], DARK_WOOD, 1.4)
+# The sprinkled patch, darker, and the bucket with its ladle.
+p.ellipse(-3.1, -3.75, 1.1, 0.32, shade(EARTH, 0.12), None)
+p.ellipse(-3.35, -3.62, 0.36, 0.08, shade(EARTH, 0.35), None)
+p.poly([(-3.62, -3.62), (-3.08, -3.62), (-3.02, -3.05), (-3.68, -3.05)], WOOD, INK, LINE)
+for yy in (-3.5, -3.17):
+    p.line([(-3.66, yy), (-3.04, yy)], DARK_WOOD, 2)
+p.ellipse(-3.35, -3.05, 0.33, 0.07, light(WATER, 0.2), INK, FINE)
+p.line([(-3.3, -3.05), (-2.85, -2.72)], DARK_WOOD, 1.8)
+# The children's things left on the street, at a child's hand's size: a ball of coloured thread
+# and a spinning top with its cord.
+p.ellipse(2.95, -4.62, 0.2, 0.05, shade(EARTH, 0.3), None)
+p.circle(2.95, -4.45, 0.17, mix(VERMILION, SAKURA, 0.3), INK, LINE)
 for k in range(3):
-    p.curve([(2.58, -4.5 + k * 0.15), (2.9, -4.2 + k * 0.12), (3.22, -4.5 + k * 0.15)], [OCHRE, "#8FB7D6", SNOW][k], 2.2)
-p.ellipse(-3.1, -5.45, 0.3, 0.07, shade(EARTH, 0.3), None)
-p.poly([(-3.4, -5.05), (-2.8, -5.05), (-3.1, -5.45)], OCHRE, INK, LINE)
-p.poly([(-3.4, -5.05), (-2.8, -5.05), (-2.85, -4.95), (-3.35, -4.95)], VERMILION, INK, FINE)
-p.rect(-3.14, -4.95, -3.06, -4.7, DARK_WOOD, INK, FINE)
-p.curve([(-2.75, -5.35), (-2.3, -5.25), (-2.0, -5.45)], INK, 1.4)
+    p.curve([(2.8, -4.52 + k * 0.07), (2.95, -4.38 + k * 0.06), (3.1, -4.52 + k * 0.07)], [OCHRE, "#8FB7D6", SNOW][k], 1.6)
+p.ellipse(-2.3, -5.42, 0.15, 0.04, shade(EARTH, 0.3), None)
+p.poly([(-2.45, -5.22), (-2.15, -5.22), (-2.3, -5.42)], OCHRE, INK, FINE + 0.4)
+p.poly([(-2.45, -5.22), (-2.15, -5.22), (-2.17, -5.17), (-2.43, -5.17)], VERMILION, INK, FINE)
+p.rect(-2.32, -5.17, -2.28, -5.05, DARK_WOOD, INK, FINE)
+p.curve([(-2.1, -5.37), (-1.8, -5.3), (-1.6, -5.44)], INK, 1.2)
+# Weeds and pebbles along the foot of the street, at the sides.
+for x, y in [(-4.4, -6.9), (-3.7, -7.5), (-4.1, -8.1), (3.9, -7.4), (4.4, -6.8), (3.4, -8.0), (-1.6, -7.9), (1.5, -7.7)]:
+    for a in (-30, -8, 14, 34):
+        ang = math.radians(90 + a)
+        p.line([(x, y), (x + 0.22 * math.cos(ang), y + 0.3 * math.sin(ang))], shade(MOSS, 0.15), 1.8)
+for x, y in [(-2.9, -6.4), (-1.2, -6.9), (1.1, -6.1), (3.2, -5.6), (-4.0, -5.6), (4.1, -4.3)]:
+    p.ellipse(x, y, 0.1, 0.055, STONE, INK, FINE)
 # The dusk gathers at the foot of the picture.
 dusk = p.gradient([(0, NIGHT, 0), (1, NIGHT, 0.35)])
 p.rect(-6, -9, 6, -5, dusk, None)
