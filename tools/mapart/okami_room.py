@@ -129,15 +129,6 @@ def draw(name):
     p.blob([(1.72, 0.95), (1.66, 1.12), (1.84, 1.24), (2.02, 1.12), (1.96, 0.95)], INDIGO, INK, FINE)
     p.curve([(1.72, 1.24), (1.84, 1.34), (1.96, 1.24)], DARK_WOOD, 1.6)
 
-    # The paper lamp on the right.
-    lamp = light(GLOW, 0.45) if lamp_lit else mix(SHOJI, TATAMI, 0.2)
-    p.rect(3.15, -0.35, 4.05, -0.22, DARK_WOOD, INK, FINE)
-    for x in (3.25, 3.95):
-        p.rect(x - 0.04, -0.22, x + 0.04, 1.25, DARK_WOOD, None)
-    p.rect(3.25, 0.05, 3.95, 1.05, lamp, INK, LINE)
-    p.line([(3.25, 0.55), (3.95, 0.55)], WOOD, 1.3)
-    p.rect(3.2, 1.05, 4.0, 1.15, DARK_WOOD, INK, FINE)
-
     # The mats: pale straw with dark borders, laid in the usual pattern.
     tatami = light(TATAMI, 0.06)
     p.rect(-6, DOOR, 6, SILL, tatami, None)
@@ -150,6 +141,16 @@ def draw(name):
         x, y = random.uniform(-5.9, 5.9), random.uniform(DOOR + 0.1, SILL - 0.1)
         p.line([(x, y), (x + 0.3, y)], shade(tatami, 0.12), 1.0)
     p.line([(-6, SILL), (6, SILL)], INK, LINE)
+
+    # The paper lamp on the right, standing on the mats before the chest.
+    p.ellipse(3.6, -0.34, 0.55, 0.08, shade(TATAMI, 0.25), None)
+    lamp = light(GLOW, 0.45) if lamp_lit else mix(SHOJI, TATAMI, 0.2)
+    p.rect(3.15, -0.35, 4.05, -0.22, DARK_WOOD, INK, FINE)
+    for x in (3.25, 3.95):
+        p.rect(x - 0.04, -0.22, x + 0.04, 1.25, DARK_WOOD, None)
+    p.rect(3.25, 0.05, 3.95, 1.05, lamp, INK, LINE)
+    p.line([(3.25, 0.55), (3.95, 0.55)], WOOD, 1.3)
+    p.rect(3.2, 1.05, 4.0, 1.15, DARK_WOOD, INK, FINE)
 
     # Her cushion: indigo with ochre tassels at the corners.
     p.ellipse(-1.0, -0.02, 0.75, 0.16, shade(TATAMI, 0.25), None)
