@@ -5,6 +5,8 @@ y 2.0) holds the alcove with the sword on its stand (over cell (-2, 1)) and the 
 prop Props/Window, over cell (2, 1)); the wastebasket stands by the alcove, the bedding is laid out on
 the right (by cell (2, 0)), the chest of drawers below it (by (2, -3)) and the paper lamp bottom left
 (by (-2, -3)). A folding screen in the near left corner hides whoever waits by the door behind it.
+In front, below the mats the scripts walk, a tea table with its cushions and a brazier
+(`furnishings`, a picture of its own so a test can hold it clear of the walks).
 The backdrop covers x -6..6, y -9..9; `night` is the same room with the lamp out.
 """
 
@@ -55,8 +57,7 @@ def room(p, lit):
     p.rect(-2.85, FLOOR + 0.62, -1.25, FLOOR + 0.72, mix(INK, VERMILION, 0.2), INK, FINE, r=0.04)
     p.rect(-2.85, FLOOR + 0.62, -2.45, FLOOR + 0.72, INK, None)
     p.rect(-2.47, FLOOR + 0.57, -2.4, FLOOR + 0.77, GOLD, INK, 1.0)
-    # Plain wall right of the alcove, where the round window sits (a prop of its own).
-    p.circle(2.0, 3.8, 1.22, shade(PLASTER, 0.12), None)
+    # Plain wall right of the alcove, where the round window sits (a prop of its own, drawn whole).
     # A wall lantern left of the window.
     p.rect(0.2, 3.2, 0.26, 3.95, BEAM, None)
     p.rect(-0.05, 2.7, 0.5, 3.3, light(GLOW, 0.45) if lit else mix(PAPER, INDIGO, 0.3), INK, FINE, r=0.08)
@@ -89,15 +90,24 @@ def room(p, lit):
     p.ellipse(-2.825, 1.75, 0.33, 0.06, shade(WOOD, 0.5), INK, FINE)
     p.poly([(-2.95, 1.78), (-2.75, 1.92), (-2.62, 1.8)], SNOW, INK, FINE)
 
-    # The bedding laid out on the right: quilt, a pillow at its head.
-    p.ellipse(3.5, -1.0, 1.2, 0.16, shade(MAT, 0.25), None)
-    p.rect(2.55, -0.95, 4.45, 0.95, light(PAPER, 0.2), INK, LINE, r=0.14)
-    p.rect(2.6, -0.9, 4.4, 0.35, mix(INDIGO, PLUM, 0.25), INK, LINE, r=0.12)
-    for x, y in ((2.95, -0.5), (3.5, -0.2), (4.05, -0.55), (3.2, 0.1), (3.85, 0.12)):
-        p.circle(x, y, 0.09, light(SAKURA, 0.3), None)
-        p.circle(x, y, 0.03, GOLD, None)
-    p.rect(3.05, 0.45, 3.95, 0.82, light(PAPER, 0.1), INK, FINE, r=0.15)
-    p.line([(2.6, 0.35), (4.4, 0.35)], INK, FINE)
+    # The bedding laid out on the right, its head to the back wall, seen as the room is: from the
+    # front and a little above, so its length runs back in a short top face over a thin front edge.
+    quilt = mix(INDIGO, PLUM, 0.25)
+    ticking = light(PAPER, 0.2)
+    p.ellipse(3.5, -0.62, 1.15, 0.13, shade(MAT, 0.25), None)
+    # The mattress: its top face narrowing a little to the back, and its front edge.
+    p.poly([(2.5, -0.42), (4.5, -0.42), (4.36, 0.62), (2.64, 0.62)], ticking, INK, LINE)
+    p.rect(2.5, -0.6, 4.5, -0.42, shade(ticking, 0.12), INK, LINE, r=0.05)
+    # The pillow, a roll across the head of the bed.
+    p.rect(3.05, 0.36, 3.95, 0.68, light(PAPER, 0.1), INK, FINE, r=0.14)
+    p.line([(3.12, 0.5), (3.88, 0.5)], shade(PAPER, 0.12), 1.2)
+    # The quilt over the lower two thirds, its edge turned back, hanging over the front.
+    p.poly([(2.46, -0.66), (4.54, -0.66), (4.54, -0.36), (4.42, 0.26), (2.58, 0.26), (2.46, -0.36)], quilt, INK, LINE)
+    p.poly([(2.58, 0.26), (4.42, 0.26), (4.4, 0.12), (2.6, 0.12)], light(quilt, 0.35), INK, FINE)
+    p.line([(2.47, -0.36), (4.53, -0.36)], shade(quilt, 0.3), 1.4)
+    for x, y in ((2.95, -0.12), (3.55, 0.0), (4.1, -0.15), (3.25, -0.52), (3.9, -0.52)):
+        p.ellipse(x, y, 0.1, 0.06, light(SAKURA, 0.3), None)
+        p.circle(x, y, 0.025, GOLD, None)
 
     # The chest of drawers, dark wood with iron handles.
     p.ellipse(3.25, -3.35, 0.8, 0.1, shade(MAT, 0.3), None)
@@ -125,7 +135,6 @@ def room(p, lit):
         # Night: everything in indigo, the moonlight falling from the window across the mats.
         p.rect(-6, -9, 6, 9, NIGHT, None, opacity=0.55)
         p.poly([(0.9, FLOOR), (3.1, FLOOR), (4.2, -2.6), (-0.6, -2.6)], light(INDIGO, 0.6), None, opacity=0.22)
-        p.circle(2.0, 3.8, 1.25, light(INDIGO, 0.5), None, opacity=0.12)
 
 
 # The night over the room, as the dark backdrop lays it: the indigo veil, and the moonlight's beam over the mats.
@@ -161,13 +170,55 @@ def travel_gear(name, tone=None):
     """Ohme's straw hat and her pack, laid on the mats."""
     p = Picture(0.3, -1.9, 1.6, 0.8)
     p.tone = tone
-    p.ellipse(1.1, -1.8, 0.75, 0.08, shade(MAT, 0.3), None)
-    p.rect(1.15, -1.8, 1.75, -1.35, mix(INDIGO, PAPER, 0.3), INK, LINE, r=0.1)
-    p.line([(1.3, -1.35), (1.6, -1.78)], light(INDIGO, 0.5), 2)
-    p.poly([(0.4, -1.75), (1.25, -1.75), (0.95, -1.4), (0.7, -1.4)], STRAW, INK, LINE)
-    p.ellipse(0.825, -1.75, 0.44, 0.07, shade(STRAW, 0.15), INK, FINE)
-    p.line([(0.6, -1.7), (0.83, -1.45)], shade(STRAW, 0.3), 1.2)
-    p.line([(1.05, -1.7), (0.85, -1.45)], shade(STRAW, 0.3), 1.2)
+    lay_travel_gear(p, 1.1, -1.9, MAT)
+    p.save(out("Map20", name))
+
+
+def furnishings(name, tone=None, lit=True):
+    """What a guest finds in the front of the room, below the mats the scripts walk (y -3.5 and up):
+    a low table laid for tea with its cushions, and a brazier with its kettle."""
+    p = Picture(-3.6, -7.6, 7.2, 3.7)
+    p.tone = tone
+    lacquer = mix(INK, VERMILION, 0.18)
+    cushion = mix(INDIGO, PLUM, 0.45)
+    # The cushions' and the table's shadows, then the cushion behind the table.
+    for x, y, rx in ((0.7, -5.45, 1.35), (-0.95, -5.75, 0.55), (0.7, -6.75, 0.6), (-2.55, -6.2, 0.65)):
+        p.ellipse(x, y, rx, 0.12, shade(MAT, 0.3), None)
+    # The low table: its top face, front edge and four short legs.
+    for x in (-0.45, 1.85):
+        p.rect(x - 0.07, -5.45, x + 0.07, -5.05, lacquer, INK, FINE)
+    p.poly([(-0.6, -4.95), (2.0, -4.95), (1.85, -4.45), (-0.45, -4.45)], lacquer, INK, LINE)
+    p.rect(-0.6, -5.1, 2.0, -4.95, shade(lacquer, 0.25), INK, FINE)
+    p.line([(-0.35, -4.55), (1.75, -4.55)], light(lacquer, 0.25), 1.2)
+    # Tea on it: a tray, a round pot and two cups, a dish of sweets.
+    p.ellipse(0.35, -4.72, 0.5, 0.12, shade(WOOD, 0.15), INK, FINE)
+    p.ellipse(0.2, -4.5, 0.24, 0.2, light(INDIGO, 0.35), INK, FINE)
+    p.rect(0.14, -4.33, 0.26, -4.27, INK, None)
+    p.line([(0.43, -4.45), (0.6, -4.38)], light(INDIGO, 0.35), 2.4)
+    for x in (0.55, 0.75):
+        p.rect(x - 0.07, -4.75, x + 0.07, -4.6, light(PAPER, 0.15), INK, FINE)
+    p.ellipse(1.35, -4.68, 0.28, 0.07, light(PAPER, 0.2), INK, FINE)
+    for x, c in ((1.25, SAKURA), (1.42, light(MOSS, 0.3))):
+        p.circle(x, -4.6, 0.07, c, INK, 0.9)
+    # Cushions: one to the table's left, one before it.
+    for x, y, w in ((-0.95, -5.65, 0.5), (0.7, -6.65, 0.56)):
+        p.poly([(x - w, y - 0.12), (x + w, y - 0.12), (x + w - 0.08, y + 0.24), (x - w + 0.08, y + 0.24)], cushion, INK, LINE)
+        p.rect(x - w, y - 0.2, x + w, y - 0.12, shade(cushion, 0.25), INK, FINE)
+        p.circle(x, y + 0.06, 0.035, GOLD, None)
+    # The brazier: a round pot of dark glaze, its ash, the kettle on a trivet.
+    pot = mix(INDIGO, INK, 0.45)
+    p.poly([(-3.15, -6.15), (-1.95, -6.15), (-1.85, -5.55), (-3.25, -5.55)], pot, INK, LINE)
+    p.ellipse(-2.55, -5.55, 0.7, 0.13, light(STONE, 0.25), INK, FINE)
+    if lit:
+        p.ellipse(-2.55, -5.55, 0.32, 0.06, mix(VERMILION, GLOW, 0.4), None)
+    p.curve([(-3.05, -5.85), (-2.55, -5.75), (-2.05, -5.85)], light(pot, 0.3), 1.4)
+    p.line([(-2.85, -5.55), (-2.85, -5.4)], INK, 1.6)
+    p.line([(-2.25, -5.55), (-2.25, -5.4)], INK, 1.6)
+    p.blob([(-2.95, -5.4), (-2.15, -5.4), (-2.1, -5.05), (-2.55, -4.85), (-3.0, -5.05)], mix(INK, DARK_WOOD, 0.3), INK, LINE)
+    p.curve([(-2.85, -5.05), (-2.55, -4.7), (-2.25, -5.05)], INK, 1.8)
+    p.line([(-2.1, -5.12), (-1.9, -4.95)], mix(INK, DARK_WOOD, 0.3), 2.6)
+    if lit:
+        p.curve([(-1.88, -4.9), (-1.8, -4.7), (-1.9, -4.5)], light(PAPER, 0.2), 1.4, opacity=0.7)
     p.save(out("Map20", name))
 
 
@@ -213,6 +264,8 @@ folding_screen("screen")
 folding_screen("screen_night", in_the_dark)
 travel_gear("trip_equip")
 travel_gear("trip_equip_night", in_the_moonbeam)
+furnishings("furnishings")
+furnishings("furnishings_night", in_the_dark, lit=False)
 memo()
 prayer_glow()
 print("Map20 done")

@@ -160,6 +160,18 @@ class Picture:
                     f'{defs}<g stroke-linejoin="round" stroke-linecap="round">{body}</g></svg>\n')
 
 
+def lay_travel_gear(p, cx, base, ground):
+    """Ohme's straw hat and her pack set down side by side on the floor, the pack's foot at (cx, base)."""
+    from palette import STRAW
+    p.ellipse(cx, base + 0.1, 0.75, 0.08, shade(ground, 0.3), None)
+    p.rect(cx + 0.05, base + 0.1, cx + 0.65, base + 0.55, mix(INDIGO, PAPER, 0.3), INK, LINE, r=0.1)
+    p.line([(cx + 0.2, base + 0.55), (cx + 0.5, base + 0.12)], light(INDIGO, 0.5), 2)
+    p.poly([(cx - 0.7, base + 0.15), (cx + 0.15, base + 0.15), (cx - 0.15, base + 0.5), (cx - 0.4, base + 0.5)], STRAW, INK, LINE)
+    p.ellipse(cx - 0.275, base + 0.15, 0.44, 0.07, shade(STRAW, 0.15), INK, FINE)
+    p.line([(cx - 0.5, base + 0.2), (cx - 0.27, base + 0.45)], shade(STRAW, 0.3), 1.2)
+    p.line([(cx - 0.05, base + 0.2), (cx - 0.25, base + 0.45)], shade(STRAW, 0.3), 1.2)
+
+
 def out(map_name, name):
     here = os.path.dirname(os.path.abspath(__file__))
     return os.path.join(here, "..", "..", "src", "Content", "Art", "Maps", map_name, name + ".svg")

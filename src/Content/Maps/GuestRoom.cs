@@ -30,6 +30,12 @@ public static class GuestRoom
 
     private static readonly Vector3 ScreenAt = new(-3.95f, 0.4f, 0), GearAt = new(1.1f, -1.9f, 0);
 
+    /// <summary>The tea table, its cushions and the brazier stand in the front of the room, below the mats Ohme walks.</summary>
+    public static readonly Vector3 FurnishingsAt = new(0, -7.6f, 0);
+
+    /// <summary>The pictures of the room's front furniture, lit and dark.</summary>
+    public const string Furnishings = "furnishings", FurnishingsNight = "furnishings_night";
+
     /// <summary>The room with its furniture and props, in the lamplight or (<see cref="Night"/>) by the moon alone.</summary>
     public static void Build(MapSetBuilder set, MapBase map, string backdrop, out GameObject tripEquip, out GameObject memo)
     {
@@ -38,6 +44,7 @@ public static class GuestRoom
         set.Backdrop(backdrop);
         string dark = backdrop == Night ? "_night" : "";
         set.Picture("screen" + dark, ScreenAt, MapLayers.FrontProps);
+        set.Picture(backdrop == Night ? FurnishingsNight : Furnishings, FurnishingsAt);
         tripEquip = set.Picture("trip_equip" + dark, GearAt).GameObject;
         memo = set.Picture("memo", new Vector3(0, 1.0f, 0), MapLayers.FrontProps + 1).GameObject;
         memo.SetActive(false);
@@ -52,6 +59,7 @@ public static class GuestRoom
         var night = set.Picture(Night, Vector3.Zero, MapLayers.Backdrop + 1, new Vector2(0.5f, 0.5f)).Transform;
         set.Picture("screen_night", ScreenAt, MapLayers.FrontProps + 1, parent: night);
         set.Picture("trip_equip_night", GearAt, MapLayers.BackProps + 1, parent: night);
+        set.Picture(FurnishingsNight, FurnishingsAt, MapLayers.BackProps + 1, parent: night);
         return night.GameObject;
     }
 
