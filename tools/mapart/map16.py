@@ -157,4 +157,9 @@ p.rect(-6, -9, 6, -3.6, p.gradient([(0, INK, 0), (1, INK, 0.35)]), None)
 edge = p.gradient([(0, INK, 0.35), (0.3, INK, 0), (0.7, INK, 0), (1, INK, 0.35)], vertical=False)
 p.rect(-6, -9, 6, 9, edge, None)
 p.save(out("Map16", "backdrop"))
+
+# Indoors by the fire Ohme has her hat and pack off: they lie on the boards right of her futon.
+g = Picture(1.8, -2.6, 1.6, 0.8)
+lay_travel_gear(g, 2.6, -2.6, FLOOR)
+g.save(out("Map16", "gear"))
 print("Map16 done")

@@ -48,7 +48,7 @@ public class Map16Tests : CleanGame
         var map = (Map16)rig.Map!;
         var smiling = new Dictionary<string, bool>();
         player.Seen = m => smiling[m.Key] = map.kuma.Animator!.GetBool("smile");
-        Assert.True(map.ohme.Animator!.GetBool("trip"), "Ohme travels in her travelling clothes");
+        Assert.False(map.ohme.Animator!.GetBool("trip"), "by the fire Ohme has her hat and pack off");
         Assert.True(map.ohme.Animator.GetBool("sleep"));
 
         var handOver = player.PlayUntilHandOver();
