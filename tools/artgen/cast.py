@@ -134,10 +134,11 @@ def ohme():
     wash = lambda fc: [with_props(b(fc, body="kneel", lean=16, arm=52 + 6 * k, arm_back=44, arm_l=-22, arm_r=-22, head_dy=-1.5, dish=k, gaze=None), "tub") for k in (-1, 0, 1, 0)]
     f.add(State("wash", wash, fps=4, when="wash", variants=[
         (["talk"], "talk", lambda fc: [dict(p, mouth="open" if i % 2 == 0 else "closed") for i, p in enumerate(wash(fc))], None)]))
-    # Wiping the boards she reaches as far forward as she trails behind (back_dx), so a pass
-    # from one end of the corridor to the other stays in the window.
-    clean = lambda fc: [with_props(b(fc, lean=64, head_dy=-2, arm=78 + 6 * k, arm_back=70, arm_l=-22, arm_r=-22, cloth=k, back_dx=17), "cloth") for k in (-1, 1)]
-    clean_walk = lambda fc: [with_props(dict(p, lean=64, head_dy=-2, arm=84, arm_back=76, arm_l=-22, arm_r=-22, stride=True, mouth="smile", back_dx=17), "cloth") for p in walk_cycle(b(fc), swing=False)]
+    # Wiping the boards she bends from the hips and reaches as far forward as she trails behind
+    # (back_dx), no wider than a unit: her passes span 8 of the window's 9 units and she turns at
+    # both ends, so every frame must fit in half a unit either side of her feet.
+    clean = lambda fc: [with_props(b(fc, lean=36, head_dy=-2, arm=52 + 6 * k, arm_back=52, arm_l=-22, arm_r=-22, cloth=k, back_dx=13), "cloth") for k in (-1, 1)]
+    clean_walk = lambda fc: [with_props(dict(p, lean=36, head_dy=-2, arm=56, arm_back=56, arm_l=-22, arm_r=-22, stride=True, mouth="smile", back_dx=13), "cloth") for p in walk_cycle(b(fc), swing=False)]
     f.add(State("cleaning", clean, fps=3, when="cleaning", variants=[(["walk"], "walk", clean_walk, None)]))
     f.add(State("walk", walk, fps=8, when="walk", variants=[
         (["trip", "withBell"], "bell", bell_walk, "dl"),

@@ -268,12 +268,14 @@ def _collar(d, f):
 
 
 def _flowers(d, f, colour):
-    # Small five-dot plum flowers, placed the same in every frame so they do not crawl.
-    spots = [(-7, 0.25), (5, 0.2), (-2, 0.8), (8, 0.72), (-9, 0.92), (3, 0.45)]
-    for x, t in spots:
+    # Small five-dot plum flowers, placed the same in every frame so they do not crawl. They sit
+    # where the apron, the collar and the sleeves leave the kimono showing from the front, so the
+    # print is as thick from the front as from behind.
+    # Across: a share of the half width at the hem; up: a share of the way from hem to shoulders.
+    spots = [(-0.71, 0.12), (0.75, 0.27), (-0.42, 0.73), (0.45, 0.86), (-0.78, 0.4)]
+    for share, t in spots:
+        x = share * f.hw
         y = f.hem + (f.sy - f.hem) * t
-        if f.view == "L":
-            x *= 0.8
         for k in range(5):
             px, py = rot((0, 1.4), k * 72)
             d.circle(x + px, y + py, 0.95, colour, None)
