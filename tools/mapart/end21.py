@@ -7,6 +7,7 @@ backdrop covers x -6..6, y -9..9.
 import math
 import random
 from setdraw import *
+from palette import STRAW  # noqa: E402
 
 random.seed(21)
 p = Picture(-6, -9, 12, 18)
@@ -123,5 +124,41 @@ p.poly([(1.95, -1.25), (2.35, -1.25), (2.55, -0.15), (2.15, -0.15)], light(WOOD,
 for k in range(6):
     y = -1.1 + k * 0.17
     p.line([(2.0 + k * 0.035, y), (2.38 + k * 0.035, y)], shade(WOOD, 0.25), 1.2)
+
+# The rest of a yard that is used every day, all of it in front of her, below where she kneels: the
+# kitchen's vegetable patch in its bamboo edging, a basket of washing waiting to be hung, and the
+# chopping block with the split wood for the stove.
+patch = mix(EARTH, DARK_WOOD, 0.25)
+p.poly([(-5.7, -6.5), (-2.0, -6.5), (-2.3, -3.9), (-5.5, -3.9)], patch, None)
+for k in range(4):
+    y = -4.3 - k * 0.6
+    p.curve([(-5.5 - k * 0.05, y - 0.1), (-3.8, y), (-2.2 - k * 0.05, y - 0.08)], shade(patch, 0.25), 1.6)
+    for j in range(6):
+        x = -5.2 + j * 0.55 + (0.2 if k % 2 else 0)
+        for a in (70, 100, 125):
+            r = math.radians(a)
+            p.line([(x, y), (x + math.cos(r) * 0.2, y + math.sin(r) * 0.32)], MOSS if a != 100 else light(MOSS, 0.2), 2.2)
+p.poly([(-5.75, -6.55), (-1.95, -6.55), (-2.25, -3.85), (-5.55, -3.85)], None, mix(WOOD, MOSS, 0.3), 3)
+for x, y in ((-5.75, -6.55), (-1.95, -6.55), (-2.25, -3.85), (-5.55, -3.85)):
+    p.circle(x, y, 0.07, mix(WOOD, MOSS, 0.3), INK, 1.0)
+# The basket of washing.
+p.ellipse(0.7, -3.95, 0.75, 0.12, shade(EARTH, 0.3), None)
+p.poly([(0.05, -3.95), (1.35, -3.95), (1.5, -3.35), (-0.1, -3.35)], STRAW, INK, LINE)
+for y in (-3.75, -3.55):
+    p.line([(0.0, y), (1.42, y)], shade(STRAW, 0.25), 1.3)
+p.blob([(-0.05, -3.35), (0.3, -3.1), (0.75, -3.18), (1.1, -3.05), (1.45, -3.35)], SNOW, INK, FINE)
+p.blob([(0.35, -3.3), (0.6, -3.12), (0.95, -3.28)], light(INDIGO, 0.3), INK, FINE)
+# The chopping block, the hatchet in it and a stack of split wood.
+p.ellipse(2.6, -6.35, 1.4, 0.14, shade(EARTH, 0.3), None)
+p.rect(1.55, -6.35, 2.15, -5.85, WOOD, INK, LINE)
+p.ellipse(1.85, -5.85, 0.3, 0.08, light(WOOD, 0.3), INK, FINE)
+p.line([(1.85, -5.87), (2.15, -5.4)], DARK_WOOD, 2.6)
+p.poly([(1.72, -5.9), (1.98, -5.9), (1.92, -5.72), (1.75, -5.74)], STONE, INK, FINE)
+for row, n in ((0, 4), (1, 3), (2, 2)):
+    for j in range(n):
+        x = 2.6 + j * 0.34 + row * 0.17
+        y = -6.2 + row * 0.27
+        p.ellipse(x, y, 0.17, 0.13, light(WOOD, 0.25), INK, FINE)
+        p.circle(x, y, 0.04, shade(WOOD, 0.25), None)
 
 p.save(out("End21", "backdrop"))

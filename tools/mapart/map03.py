@@ -5,8 +5,10 @@ x -1, the soy sauce at x 3, the bonito and the bowls at x 4, the cutting board a
 sits on a straw mat at (-1, -2). The backdrop covers x -6..6, y -9..9.
 """
 
+import math
 import random
 from setdraw import *
+from palette import STRAW  # noqa: E402
 
 light_of = light
 
@@ -160,6 +162,31 @@ def backdrop(light, name):
     p.rect(-4.1, -0.6, -3.5, -0.05, WOOD, INK, LINE, r=0.05)
     for y in (-0.45, -0.2):
         p.line([(-4.1, y), (-3.5, y)], DARK_WOOD, 2)
+    # What a kitchen floor gathers, kept off the walks along the counter and to the kitten's mat
+    # (the walks reach down to y -3 right of x -0.2): a basket of radishes and the split firewood
+    # on the floor's left, and sandals left below the step up to the living room.
+    p.ellipse(-3.2, -2.95, 0.62, 0.1, shade(EARTH, 0.3), None)
+    p.poly([(-3.75, -2.95), (-2.65, -2.95), (-2.52, -2.45), (-3.88, -2.45)], STRAW, INK, LINE)
+    p.line([(-3.8, -2.7), (-2.6, -2.7)], shade(STRAW, 0.25), 1.3)
+    for x, tilt in ((-3.5, 18), (-3.15, -8), (-2.85, 12)):
+        r = math.radians(90 + tilt)
+        top = (x + math.cos(r) * 0.5, -2.45 + math.sin(r) * 0.5)
+        p.poly([(x - 0.09, -2.5), (x + 0.09, -2.5), (top[0] + 0.05, top[1]), (top[0] - 0.05, top[1])], SNOW, INK, FINE)
+        for a in (-25, 0, 25):
+            q = math.radians(90 + tilt + a)
+            p.line([top, (top[0] + math.cos(q) * 0.3, top[1] + math.sin(q) * 0.34)], MOSS, 2.4)
+    p.ellipse(-3.3, -3.95, 0.85, 0.11, shade(EARTH, 0.3), None)
+    for row, n in ((0, 5), (1, 4), (2, 3)):
+        for j in range(n):
+            x = -3.95 + j * 0.32 + row * 0.16
+            y = -3.82 + row * 0.25
+            p.ellipse(x, y, 0.16, 0.12, light_of(WOOD, 0.25), INK, FINE)
+            p.circle(x, y, 0.035, shade(WOOD, 0.25), None)
+    for x in (0.8, 1.3, 2.9, 3.35):
+        p.ellipse(x, -4.3, 0.24, 0.08, shade(EARTH, 0.3), None)
+        p.ellipse(x, -4.25, 0.22, 0.09, STRAW, INK, FINE)
+        p.curve([(x - 0.12, -4.2), (x, -4.12), (x + 0.12, -4.2)], VERMILION if x < 2 else INDIGO, 1.6)
+
     # The raised wooden floor of the living room at the picture's foot, where the page's controls stand.
     p.rect(-6, -9, 6, -4.6, light_of(WOOD, 0.15), None)
     for k in range(12):

@@ -158,6 +158,40 @@ def draw(hour="evening", lift=0.0, bedding_out=False):
     p.rect(3.6, -1.9, 4.6, -1.75, shade(VERMILION, 0.3), INK, FINE)
     p.circle(4.1, -1.97, 0.05, OCHRE, None)
     p.line([(4.6, -2.0), (5.1, -2.15), (5.0, -2.4)], OCHRE, 1.6)
+    # A small wooden brazier with its kettle on the mats in front, clear of where she sits and sleeps.
+    p.ellipse(1.9, -4.42, 0.62, 0.1, shade(TATAMI, 0.25), None)
+    p.rect(1.35, -4.4, 2.45, -3.85, WOOD, INK, LINE, r=0.04)
+    p.rect(1.35, -3.95, 2.45, -3.85, DARK_WOOD, INK, FINE)
+    p.ellipse(1.9, -3.85, 0.42, 0.06, light(STONE, 0.3), INK, FINE)
+    p.blob([(1.6, -3.82), (2.2, -3.82), (2.24, -3.55), (1.9, -3.4), (1.56, -3.55)], mix(INK, DARK_WOOD, 0.3), INK, LINE)
+    p.curve([(1.68, -3.55), (1.9, -3.28), (2.12, -3.55)], INK, 1.6)
+    p.line([(2.22, -3.62), (2.4, -3.48)], mix(INK, DARK_WOOD, 0.3), 2.4)
+
+    # The room's near side, cut away like a stage: the sliding door's sill with its leaves pushed
+    # aside, the corridor's boards beyond it and, past their edge, a strip of the back garden.
+    near = 0.25 - 4 * MAT_DEPTH
+    boards = light(WOOD, 0.08)
+    edge = near - 2.4
+    p.rect(-6, -9 - lift, 6, near - 0.25, boards, None)
+    for k in range(6):
+        y = near - 0.25 - (k + 1) * 0.36
+        p.line([(-6, y), (6, y)], shade(WOOD, 0.2), 1.3)
+    p.rect(-6, -9 - lift, 6, edge, mix(MOSS, EARTH, 0.35), None)
+    for _ in range(40):
+        x, y = random.uniform(-5.9, 5.9), random.uniform(-8.9 - lift, edge - 0.2)
+        p.circle(x, y, random.uniform(0.03, 0.07), light(STONE, 0.3), None)
+    for x in (-3.8, 3.4):
+        p.ellipse(x, edge - 1.0, 0.28, 0.4, shade(MOSS, 0.25), None)
+    p.blob([(-0.9, edge - 0.75), (-0.2, edge - 0.5), (0.9, edge - 0.55), (1.5, edge - 0.85), (0.6, edge - 1.15), (-0.5, edge - 1.1)], STONE, INK, LINE)
+    p.rect(-6, edge - 0.05, 6, edge + 0.2, DARK_WOOD, INK, LINE)
+    p.rect(-6, near - 0.25, 6, near + 0.02, DARK_WOOD, INK, LINE)
+    for y in (near - 0.08, near - 0.16):
+        p.line([(-6, y), (6, y)], shade(DARK_WOOD, 0.35), 1.2)
+    for x0, x1 in ((-5.9, -4.2), (-4.3, -2.6), (2.6, 4.3), (4.2, 5.9)):
+        p.rect(x0, near - 0.16, x1, near + 0.1, mix(PAPER, MOSS, 0.12), INK, FINE)
+        p.rect(x0, near - 0.16, x0 + 0.08, near + 0.1, DARK_WOOD, None)
+        p.rect(x1 - 0.08, near - 0.16, x1, near + 0.1, DARK_WOOD, None)
+
     # The light of the hour over everything: the lamp's pool and the moon's square stay clear.
     if veil is not None:
         colour, alpha = veil

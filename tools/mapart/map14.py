@@ -78,6 +78,27 @@ for _ in range(80):
     x, y = random.uniform(-5.9, 5.9), random.uniform(-8.9, SILL - 0.3)
     p.circle(x, y, random.uniform(0.03, 0.06), shade(STONE, 0.15), None)
 p.rect(-6, -9, 6, SILL - 0.2, p.gradient([(0, SNOW, 0.2), (1, SNOW, 0)]), None)
+# Flat stones from the door across the street, the inn's fire buckets on their stand at the left
+# and a potted pine at the right: all below where the monk stands and Ohme walks out (y -3).
+for x, y, rx in ((-0.95, -2.95, 0.5), (-0.8, -3.75, 0.55), (-1.0, -4.6, 0.6), (-0.85, -5.5, 0.62)):
+    p.ellipse(x, y - 0.05, rx + 0.04, 0.2, shade(STONE, 0.3), None)
+    p.ellipse(x, y, rx, 0.18, light(STONE, 0.15), INK, FINE)
+p.ellipse(-3.4, -5.35, 1.0, 0.12, shade(STONE, 0.35), None)
+p.rect(-4.3, -5.35, -2.5, -5.15, DARK_WOOD, INK, LINE)
+for x in (-4.2, -2.6):
+    p.rect(x - 0.05, -5.35, x + 0.05, -5.15, INK, None)
+for row, n in ((0, 3), (1, 2), (2, 1)):
+    for j in range(n):
+        x = -3.4 + (j - (n - 1) / 2) * 0.56
+        y0 = -5.15 + row * 0.44
+        p.poly([(x - 0.24, y0), (x + 0.24, y0), (x + 0.28, y0 + 0.42), (x - 0.28, y0 + 0.42)], VERMILION, INK, LINE)
+        p.line([(x - 0.26, y0 + 0.28), (x + 0.26, y0 + 0.28)], INK, 1.4)
+        p.circle(x, y0 + 0.16, 0.06, SNOW, None)
+p.ellipse(3.6, -5.0, 0.6, 0.1, shade(STONE, 0.35), None)
+p.poly([(3.2, -5.0), (4.0, -5.0), (4.12, -4.5), (3.08, -4.5)], shade(mix(INDIGO, STONE, 0.5), 0.2), INK, LINE)
+p.line([(3.6, -4.5), (3.5, -4.1), (3.7, -3.8)], DARK_WOOD, 3)
+for cx, cy, rx in ((3.35, -4.05, 0.42), (3.85, -3.75, 0.38), (3.55, -3.45, 0.3)):
+    p.ellipse(cx, cy, rx, 0.14, shade(MOSS, 0.15), INK, FINE)
 p.rect(-6, -6.6, 6, -6.3, STONE, INK, FINE)  # the gutter across the street
 # The house across the street: the foot of its wooden wall.
 p.rect(-6, -9, 6, -6.6, shade(WOOD, 0.35), None)
