@@ -189,6 +189,18 @@ def draw(name):
         p.ellipse(x, -7.5, 0.25, 0.4, shade(MOSS, 0.25), None)
     p.blob([(-1.3, -6.75), (-0.6, -6.5), (0.5, -6.55), (1.2, -6.85), (0.3, -7.15), (-0.9, -7.1)], STONE, INK, LINE)
     p.rect(-6, EDGE - 0.05, 6, EDGE + 0.2, DARK_WOOD, INK, LINE)
+    # On the corridor, out of everyone's way at its right: a wooden bucket with a cloth over its rim,
+    # and a flat basket of dried persimmons set out on the boards.
+    p.ellipse(3.9, -4.75, 0.5, 0.09, shade(WOOD, 0.3), None)
+    p.poly([(3.55, -4.75), (4.25, -4.75), (4.32, -4.15), (3.48, -4.15)], light(WOOD, 0.2), INK, LINE)
+    for y in (-4.6, -4.3):
+        p.line([(3.5, y), (4.3, y)], DARK_WOOD, 2)
+    p.ellipse(3.9, -4.15, 0.42, 0.08, light(WATER, 0.2), INK, FINE)
+    p.poly([(3.62, -4.12), (3.95, -4.1), (3.9, -4.45), (3.7, -4.42)], SNOW, INK, FINE)
+    p.ellipse(-3.6, -4.95, 0.85, 0.1, shade(WOOD, 0.3), None)
+    p.ellipse(-3.6, -4.85, 0.8, 0.17, mix(WOOD, OCHRE, 0.4), INK, LINE)
+    for x, y in ((-4.05, -4.82), (-3.75, -4.9), (-3.45, -4.8), (-3.15, -4.88), (-3.9, -4.72), (-3.3, -4.7)):
+        p.ellipse(x, y, 0.13, 0.08, mix(VERMILION, OCHRE, 0.45), INK, 1.0)
     p.rect(-6, -3.35, 6, -2.95, p.gradient([(0, SNOW, 0), (0.5, SNOW, 0.2), (1, SNOW, 0)], vertical=False), None)
     p.rect(-6, DOOR - 0.25, 6, DOOR + 0.02, DARK_WOOD, INK, LINE)
     for y in (DOOR - 0.08, DOOR - 0.16):
