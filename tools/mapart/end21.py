@@ -142,12 +142,13 @@ p.poly([(-5.75, -6.55), (-1.95, -6.55), (-2.25, -3.85), (-5.55, -3.85)], None, m
 for x, y in ((-5.75, -6.55), (-1.95, -6.55), (-2.25, -3.85), (-5.55, -3.85)):
     p.circle(x, y, 0.07, mix(WOOD, MOSS, 0.3), INK, 1.0)
 # The basket of washing.
-p.ellipse(0.7, -3.95, 0.75, 0.12, shade(EARTH, 0.3), None)
-p.poly([(0.05, -3.95), (1.35, -3.95), (1.5, -3.35), (-0.1, -3.35)], STRAW, INK, LINE)
-for y in (-3.75, -3.55):
-    p.line([(0.0, y), (1.42, y)], shade(STRAW, 0.25), 1.3)
-p.blob([(-0.05, -3.35), (0.3, -3.1), (0.75, -3.18), (1.1, -3.05), (1.45, -3.35)], SNOW, INK, FINE)
-p.blob([(0.35, -3.3), (0.6, -3.12), (0.95, -3.28)], light(INDIGO, 0.3), INK, FINE)
+with p.scaled(0.7, 0.7, -3.95):
+    p.ellipse(0.7, -3.95, 0.75, 0.12, shade(EARTH, 0.3), None)
+    p.poly([(0.05, -3.95), (1.35, -3.95), (1.5, -3.35), (-0.1, -3.35)], STRAW, INK, LINE)
+    for y in (-3.75, -3.55):
+        p.line([(0.0, y), (1.42, y)], shade(STRAW, 0.25), 1.3)
+    p.blob([(-0.05, -3.35), (0.3, -3.1), (0.75, -3.18), (1.1, -3.05), (1.45, -3.35)], SNOW, INK, FINE)
+    p.blob([(0.35, -3.3), (0.6, -3.12), (0.95, -3.28)], light(INDIGO, 0.3), INK, FINE)
 # The chopping block, the hatchet in it and a stack of split wood.
 p.ellipse(2.6, -6.35, 1.4, 0.14, shade(EARTH, 0.3), None)
 p.rect(1.55, -6.35, 2.15, -5.85, WOOD, INK, LINE)

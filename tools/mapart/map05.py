@@ -149,23 +149,26 @@ def draw(hour="evening", lift=0.0, bedding_out=False):
         p.rect(x - 0.08, -3.25, x + 0.08, -2.95, DARK_WOOD, INK, FINE)
     p.poly([(-3.0, -2.75), (-2.7, -2.75), (-2.74, -2.5), (-2.96, -2.5)], light(INDIGO, 0.5), INK, FINE)
     p.ellipse(-3.6, -2.7, 0.3, 0.05, shade(WOOD, 0.2), INK, FINE)
-    p.ellipse(2.9, -3.6, 0.5, 0.1, shade(TATAMI, 0.2), None)
-    p.circle(2.9, -3.2, 0.36, light(SAKURA, 0.2), INK, LINE)
-    p.curve([(2.55, -3.3), (2.9, -3.1), (3.25, -3.3)], VERMILION, 3)
-    p.curve([(2.62, -3.02), (2.9, -2.9), (3.18, -3.02)], "#8FB7D6", 3)
-    p.circle(2.9, -2.84, 0.04, INK, None)
+    # A paper balloon fits in a hand: drawn at half this size, about its foot.
+    with p.scaled(0.5, 2.9, -3.6):
+        p.ellipse(2.9, -3.6, 0.5, 0.1, shade(TATAMI, 0.2), None)
+        p.circle(2.9, -3.2, 0.36, light(SAKURA, 0.2), INK, LINE)
+        p.curve([(2.55, -3.3), (2.9, -3.1), (3.25, -3.3)], VERMILION, 3)
+        p.curve([(2.62, -3.02), (2.9, -2.9), (3.18, -3.02)], "#8FB7D6", 3)
+        p.circle(2.9, -2.84, 0.04, INK, None)
     p.rect(3.6, -2.2, 4.6, -1.75, VERMILION, INK, LINE, r=0.05)
     p.rect(3.6, -1.9, 4.6, -1.75, shade(VERMILION, 0.3), INK, FINE)
     p.circle(4.1, -1.97, 0.05, OCHRE, None)
     p.line([(4.6, -2.0), (5.1, -2.15), (5.0, -2.4)], OCHRE, 1.6)
     # A small wooden brazier with its kettle on the mats in front, clear of where she sits and sleeps.
-    p.ellipse(1.9, -4.42, 0.62, 0.1, shade(TATAMI, 0.25), None)
-    p.rect(1.35, -4.4, 2.45, -3.85, WOOD, INK, LINE, r=0.04)
-    p.rect(1.35, -3.95, 2.45, -3.85, DARK_WOOD, INK, FINE)
-    p.ellipse(1.9, -3.85, 0.42, 0.06, light(STONE, 0.3), INK, FINE)
-    p.blob([(1.6, -3.82), (2.2, -3.82), (2.24, -3.55), (1.9, -3.4), (1.56, -3.55)], mix(INK, DARK_WOOD, 0.3), INK, LINE)
-    p.curve([(1.68, -3.55), (1.9, -3.28), (2.12, -3.55)], INK, 1.6)
-    p.line([(2.22, -3.62), (2.4, -3.48)], mix(INK, DARK_WOOD, 0.3), 2.4)
+    with p.scaled(0.75, 1.9, -4.42):
+        p.ellipse(1.9, -4.42, 0.62, 0.1, shade(TATAMI, 0.25), None)
+        p.rect(1.35, -4.4, 2.45, -3.85, WOOD, INK, LINE, r=0.04)
+        p.rect(1.35, -3.95, 2.45, -3.85, DARK_WOOD, INK, FINE)
+        p.ellipse(1.9, -3.85, 0.42, 0.06, light(STONE, 0.3), INK, FINE)
+        p.blob([(1.6, -3.82), (2.2, -3.82), (2.24, -3.55), (1.9, -3.4), (1.56, -3.55)], mix(INK, DARK_WOOD, 0.3), INK, LINE)
+        p.curve([(1.68, -3.55), (1.9, -3.28), (2.12, -3.55)], INK, 1.6)
+        p.line([(2.22, -3.62), (2.4, -3.48)], mix(INK, DARK_WOOD, 0.3), 2.4)
 
     # The room's near side, cut away like a stage: the sliding door's sill with its leaves pushed
     # aside, the corridor's boards beyond it and, past their edge, a strip of the back garden.
