@@ -214,6 +214,9 @@ public sealed class ContentCompletenessTests : IDisposable
     /// <summary>The caption band's text width across the reference width, less its padding.</summary>
     private const float CaptionTextWidth = SkinSizes.ReferenceWidth - 2 * 96;
 
+    /// <summary>A caption's written line holds this many characters (docs/story.md), so the band breaks where the writer did.</summary>
+    private const int CaptionCharactersPerLine = 20;
+
     [Fact]
     public void Every_text_key_a_script_page_or_dialog_names_has_japanese_text_that_fits_where_it_shows()
     {
@@ -231,6 +234,8 @@ public sealed class ContentCompletenessTests : IDisposable
                 faults.Add($"{key} takes {Lines(text, BalloonTextWidth)} lines of a balloon (3 fit): {Show(text)}");
             if (shown.HasFlag(Shown.Caption) && Lines(text, CaptionTextWidth) > 2)
                 faults.Add($"{key} takes {Lines(text, CaptionTextWidth)} lines of a caption (2 fit): {Show(text)}");
+            if (shown.HasFlag(Shown.Caption) && text.Split('\n').FirstOrDefault(l => l.Length > CaptionCharactersPerLine) is { } longLine)
+                faults.Add($"{key} has a caption line of {longLine.Length} characters ({CaptionCharactersPerLine} fit): {Show(text)}");
             if (shown.HasFlag(Shown.Answer) && (text.Length >= 15 || text.Contains('\n')))
                 faults.Add($"{key} is too long for an answer's button (under 15 characters, one line): {Show(text)}");
         }
