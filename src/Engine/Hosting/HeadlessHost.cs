@@ -19,7 +19,7 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(int width = 540, int height = 960, int targetFrameRate = 30)
     {
         Backend = new HeadlessBackend(width, height);
-        Runtime = new EngineRuntime(Backend, new SimulatedClock()) { TargetFrameRate = targetFrameRate };
+        Runtime = new EngineRuntime(Backend, new SimulatedClock()) { TargetFrameRate = targetFrameRate, OffLoop = InlineWork.Instance };
         Runtime.ErrorSink = Collect;
     }
 

@@ -68,6 +68,9 @@ public sealed partial class EngineRuntime : IDisposable
 
     public int TargetFrameRate { get; set; } = 30;
 
+    /// <summary>Where work that must not hold up the loop runs (a worker by default).</summary>
+    public IOffLoopWork OffLoop { get; set; } = WorkerThreadWork.Instance;
+
     /// <summary>Where errors from callbacks and fire-and-forget tasks go. Off (silent) unless set or logging is on.</summary>
     public Action<Exception> ErrorSink { get; set; } = EngineLog.Error;
 

@@ -50,7 +50,7 @@ public sealed class NavMeshBuilder2D : Behaviour
         var (walkable, obstacles, height) = Gather();
         int mine = ++generation;
         IsRebuilding = true;
-        Task.Run(() => NavMeshMesher2D.Build(walkable, obstacles, height)).ContinueWith(
+        rt.OffLoop.Run(() => NavMeshMesher2D.Build(walkable, obstacles, height)).ContinueWith(
             done => rt.Context.Post(_ => Finish(done, mine), null),
             CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         return true;

@@ -96,6 +96,22 @@ public class NavMeshBuilder2DTests : IDisposable
     }
 
     [Fact]
+    public void Background_rebuild_lands_in_the_next_frame_on_simulated_time_however_slow_the_machine()
+    {
+        builder.RebuildNow();
+        var before = builder.Data;
+        block.GameObject.SetActive(false);
+
+        // A real worker would race the simulated frames; under a headless host the build is done at
+        // once and applied at the next drain, so a scene that walks on the new mesh plays the same.
+        Assert.True(builder.RebuildInBackground());
+        Assert.Same(before, builder.Data);
+        host.Step();
+        Assert.False(builder.IsRebuilding);
+        Assert.NotSame(before, builder.Data);
+    }
+
+    [Fact]
     public void Background_rebuild_requested_while_one_runs_is_dropped()
     {
         builder.RebuildNow();
