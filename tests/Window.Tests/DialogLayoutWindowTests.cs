@@ -1,6 +1,7 @@
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI.Controls;
 using Quillmoor.Game.Enums;
+using Quillmoor.Game.Views.Behaviors;
 using Quillmoor.Game.Models;
 using Quillmoor.Game.Views.Dialogs;
 using Quillmoor.Game.Views.Pages;
@@ -70,6 +71,52 @@ public sealed class DialogLayoutWindowTests
             game.Frames(2);
             Assert.True(opening.IsCompleted, name);
         }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void A_dialog_or_a_page_over_a_scene_covers_its_balloon(int width, int height)
+    {
+        using var game = new GameWindow(width, height, withLogo: false);
+        game.ShowTitle();
+        game.Frames(10);
+        var navigator = game.Navigator!;
+        var viewport = ((MainViewBase)navigator).Viewport!;
+        navigator.NavigateTo(Prefabs.GamePage, new LoadItem(ProgressType.Started), false, false);
+        var layer = DependencyContainer.Instance.Resolve<MessageLayer>()!;
+        game.RunUntil(() => layer.baloon is { IsWaitingForClose: true } b && b.GameObject.ActiveInHierarchy, 900, "the first line");
+        game.Frames(5);
+        int shown = BalloonWhite(game.Shoot("story-uncovered"), game, null);
+        Assert.True(shown > width * height / 200, $"the balloon shows on the game page: {shown}");
+
+        var opening = navigator.OpenAsync<SettingsTransiitonType>(Prefabs.SettingsDialog);
+        var dialog = viewport.GetChild(viewport.ChildCount - 1).GameObject.GetComponent<SettingsDialog>()!;
+        game.Frames(8);
+        Assert.Equal(0, BalloonWhite(game.Shoot("story-under-dialog"), game, GameWindow.WorldRect(dialog.Transform.Find("Panel")!)));
+        dialog.Close.OnNext(default);
+        game.Frames(2);
+        Assert.True(opening.IsCompleted);
+
+        navigator.NavigateTo(PrefabsBase.OptoutPage, null, false, false);
+        game.Frames(6);
+        var optout = (OptoutPage)navigator.Current!;
+        Assert.Equal(0, BalloonWhite(game.Shoot("story-under-page"), game, GameWindow.WorldRect(optout.Transform.Find("Panel")!)));
+        Assert.Empty(game.Errors);
+    }
+
+    // The pixels of a balloon's warm white, outside a panel (whose own pills are that white too).
+    private static int BalloonWhite(Screenshot shot, GameWindow game, Rect? panel)
+    {
+        int count = 0;
+        for (int y = 0; y < shot.Height; y++)
+            for (int x = 0; x < shot.Width; x++)
+            {
+                if (panel is { } p && p.Contains(new System.Numerics.Vector2(x, game.Height - 1 - y))) continue;
+                var c = shot.Pixel(x, y);
+                if (Math.Abs(c.R - 0xFF) + Math.Abs(c.G - 0xFD) + Math.Abs(c.B - 0xF8) <= 6) count++;
+            }
+        return count;
     }
 
     // The controls that show, leaving out those in a scrolled list, which its view clips.
