@@ -12,22 +12,22 @@ random.seed(12)
 TOP = mix(light(INDIGO, 0.5), SAKURA, 0.18)
 print("the sky's flat colour:", TOP)
 
-s = Picture(-20, 0, 40, 12)
-s.rect(-20, 0, 20, 12, TOP, None)
+s = Picture(-17, 0, 34, 12)
+s.rect(-17, 0, 17, 12, TOP, None)
 # The afterglow low behind the house: warm in the middle, gone at the picture's ends.
 glow = s.radial([(0, mix(OCHRE, PAPER, 0.45)), (0.45, mix(SAKURA, PAPER, 0.3), 0.85), (1, TOP, 0)])
-s.ellipse(0, 1.5, 17, 8.5, glow, None)
+s.ellipse(0, 1.5, 15, 8.5, glow, None)
 # Long thin clouds lit from below.
-for cx, cy, w in [(-10, 8.2, 3.0), (-3.5, 9.6, 2.2), (4.0, 8.0, 3.4), (10.5, 9.2, 2.4), (-0.5, 6.6, 1.8)]:
+for cx, cy, w in [(-9.5, 8.2, 3.0), (-3.5, 9.6, 2.2), (4.0, 8.0, 3.4), (10, 9.2, 2.4), (-0.5, 6.6, 1.8)]:
     s.blob([(cx - w, cy), (cx - w * 0.5, cy + 0.32), (cx + w * 0.3, cy + 0.42), (cx + w, cy), (cx, cy - 0.16)], mix(SAKURA, PAPER, 0.45), None, opacity=0.8)
 # The first stars, high up.
 for _ in range(14):
-    s.circle(random.uniform(-15, 15), random.uniform(9.8, 11.7), random.uniform(0.04, 0.07), PAPER, None, opacity=0.9)
+    s.circle(random.uniform(-14, 14), random.uniform(9.8, 11.7), random.uniform(0.04, 0.07), PAPER, None, opacity=0.9)
 # Far hills, paler and without ink, sinking to the ground line (y 1.9 in the set) before the ends.
 far = mix(light(INDIGO, 0.45), SAKURA, 0.2)
 near = mix(mix(light(MOSS, 0.25), INDIGO, 0.35), SAKURA, 0.1)
-s.blob([(-18.5, 0), (-15, 1.6), (-10, 4.6), (-5, 3.8), (0, 5.4), (5, 4.2), (10, 5.0), (15, 2.0), (18.5, 0)], far, None)
-s.blob([(-16.5, 0), (-12, 2.2), (-7, 3.3), (-1, 2.7), (6, 3.5), (12, 2.4), (16.5, 0)], near, None)
+s.blob([(-16, 0), (-13, 1.6), (-9, 4.6), (-4.5, 3.8), (0, 5.4), (4.5, 4.2), (9, 5.0), (13, 2.0), (16, 0)], far, None)
+s.blob([(-15, 0), (-11, 2.2), (-6.5, 3.3), (-1, 2.7), (5.5, 3.5), (11, 2.4), (15, 0)], near, None)
 # Far blossoms on the near hills, in the last light.
 for _ in range(30):
     x, y = random.uniform(-11, 11), random.uniform(1.9, 2.8)

@@ -17,7 +17,7 @@ public static class End11
     public const string Art = "End11";
 
     /// <summary>In the margin right of the staff roll's column, clear of it, walking into the picture.</summary>
-    public static readonly Vector3 OhmeAt = new(2.15f, RoadSet.Ground, RoadSet.RoadZ);
+    public static readonly Vector3 OhmeAt = new(2.05f, RoadSet.Ground, RoadSet.RoadZ);
 
     public static GameObject Build()
     {

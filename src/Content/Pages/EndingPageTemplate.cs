@@ -17,7 +17,7 @@ namespace Quillmoor.Content.Pages;
 public static class EndingPageTemplate
 {
     /// <summary>Narrow enough that the walking figure of the first ending keeps to the margin beside it.</summary>
-    public const float RollWidth = 680f;
+    public const float RollWidth = 620f;
 
     /// <summary>The caption band's ink.</summary>
     public static readonly Color RollInk = SkinColors.Ink with { A = 0.82f };

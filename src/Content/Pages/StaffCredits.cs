@@ -41,7 +41,7 @@ public static class StaffCredits
         yield return Gap(320);
         yield return new Line("Staff_Thanks", null, 80, 40);
         yield return Gap(40);
-        yield return new Line("Staff_End", null, 110, 56);
+        yield return new Line("Staff_End", null, 110, 52);
     }
 
     private static Line Gap(float height) => new(null, null, height, 0);
