@@ -37,6 +37,12 @@ public sealed class DialogLayoutWindowTests
         Check<ProgressType?, LoadDialog>("load", Prefabs.LoadDialog, title);
         Check<int?, MenuDialog>("menu", Prefabs.MenuDialog, title);
         Check<int?, LicenseDialog>("license", Prefabs.LicenseDialog, title);
+        var asking = navigator.OpenMessageAsync(Key("Optout_Message"), [Key("Yes"), Key("No")], Key("Optout_PrivacyPolicy"));
+        var message = viewport.GetChild(viewport.ChildCount - 1).GameObject.GetComponent<MessageDialog>()!;
+        Measure("message", message, title);
+        message.Close.OnNext(null);
+        game.Frames(2);
+        Assert.True(asking.IsCompleted, "message");
 
         navigator.NavigateTo(Prefabs.GamePage, new LoadItem(ProgressType.Started), false, false);
         game.RunUntil(() => navigator.Current is GamePage && game.Model.IsMapShown && !navigator.Transition!.InTransition, 400, "game page");
@@ -51,6 +57,14 @@ public sealed class DialogLayoutWindowTests
         {
             var opening = navigator.OpenAsync<T>(entry);
             var dialog = viewport.GetChild(viewport.ChildCount - 1).GameObject.GetComponent<TDialog>()!;
+            Measure(name, dialog, below);
+            dialog.Close.OnNext(default!);
+            game.Frames(2);
+            Assert.True(opening.IsCompleted, name);
+        }
+
+        void Measure(string name, Component dialog, Component below)
+        {
             game.Frames(8);
             var panel = GameWindow.WorldRect(dialog.Transform.Find("Panel")!);
             foreach (var control in Controls(dialog))
@@ -67,10 +81,9 @@ public sealed class DialogLayoutWindowTests
                 if (covered > 0 && covered < rect.Width * rect.Height * 0.999f)
                     faults.Add($"{name}: the page's {control.GameObject.Name} shows half-hidden by the panel");
             }
-            dialog.Close.OnNext(default!);
-            game.Frames(2);
-            Assert.True(opening.IsCompleted, name);
         }
+
+        static TableEntryReference Key(string key) => new(AssetManagerBase.StringTable, key);
     }
 
     [Theory]
