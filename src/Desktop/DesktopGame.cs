@@ -1,6 +1,7 @@
 using Quillmoor.Content;
 using Quillmoor.Content.Audio;
 using Quillmoor.Content.Scenes;
+using Quillmoor.Content.Skin;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Raylib;
 using Quillmoor.Game.Common.Views;
@@ -11,6 +12,9 @@ namespace Quillmoor.Desktop;
 /// <summary>Runs the game in a window until it is closed (or a frame limit is reached).</summary>
 public sealed class DesktopGame : IDisposable
 {
+    /// <summary>The game's name, as its title logo letters it.</summary>
+    public const string WindowTitle = "すずのね";
+
     private readonly DesktopOptions options;
     private readonly StartupTimes times = new();
     private readonly RaylibBackend backend;
@@ -40,7 +44,8 @@ public sealed class DesktopGame : IDisposable
         fonts.Prepare(FontCache.DefaultFont.Language, () => LocaleTexts(FontCache.DefaultFont.Language));
         backend = new RaylibBackend(new RaylibOptions
         {
-            Title = "Quillmoor",
+            Title = WindowTitle,
+            IconPath = SkinArt.PathOf(SkinArt.WindowIcon),
             Width = options.Width,
             Height = options.Height,
             Debug = options.Debug,

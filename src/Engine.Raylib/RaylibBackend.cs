@@ -86,7 +86,12 @@ public sealed class RaylibBackend : IPlatformBackend
         {
             Rl.Raylib.SetConfigFlags(flags);
             Rl.Raylib.InitWindow(options.Width, options.Height, options.Title);
-            if (Rl.Raylib.IsWindowReady()) return;
+            if (Rl.Raylib.IsWindowReady())
+            {
+                // Before the window shows, so its first title bar bears the icon.
+                if (options.IconPath is { } icon) WindowIcon.Set(icon);
+                return;
+            }
             if (attempt == 3) throw new InvalidOperationException("Cannot open a window (is a display available?).");
             Thread.Sleep(200);
         }

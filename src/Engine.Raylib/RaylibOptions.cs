@@ -3,6 +3,9 @@ namespace Quillmoor.Engine.Raylib;
 public sealed record RaylibOptions
 {
     public string Title { get; init; } = "Quillmoor";
+
+    /// <summary>An SVG drawn as the window's icon, where the platform shows one; null leaves the default.</summary>
+    public string? IconPath { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 

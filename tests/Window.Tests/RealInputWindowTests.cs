@@ -37,6 +37,10 @@ public sealed class RealInputWindowTests : IDisposable
         {
             string window = WaitFor(() => Xdotool("search", "--onlyvisible", "--pid", game.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault(),
                 TimeSpan.FromSeconds(60), "the game's window", game, stderr);
+            // The title bar bears the game's name, and the window the logo's bell as its icon.
+            Assert.Equal("すずのね", Xdotool("getwindowname", window));
+            WaitFor(() => X11WindowIcon.Read(ulong.Parse(window)) is { Width: >= 32 } icon && icon.Pixels.Count(p => Near(p, (0xD9, 0xA4, 0x41), 40)) > icon.Pixels.Length / 10 ? "icon" : null,
+                TimeSpan.FromSeconds(10), "the window's icon, the bell", game, stderr);
 
             // The notice and the logo play by themselves; the title's new game is the vermilion button under the logo.
             var (bx, by) = (150, 582);

@@ -81,6 +81,11 @@ public sealed class RoadWindowTests
         game.Frames(5);
         Shoot(game, "end11-roll");
         Assert.Empty(game.Errors);
+        // She walks in the margin, clear of the roll's ink (her hat's brim is under half a unit each side).
+        var roll = GameWindow.WorldRect(page.staffRoll!);
+        var ohme = ((End11)game.Model.CurrentMap!).ohme;
+        var brim = ((MainView)navigator).Map3dCamera!.WorldToScreenPoint(ohme.Transform.Position + new System.Numerics.Vector3(-0.45f, 1.2f, 0));
+        Assert.True(brim.X > roll.XMax, $"Ohme's left edge at {brim.X} lies under the roll, which ends at {roll.XMax}");
     }
 
     private static void Shoot(GameWindow game, string name)

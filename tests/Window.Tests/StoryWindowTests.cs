@@ -187,8 +187,8 @@ public sealed class StoryWindowTests : IDisposable
         var go = MapTemplates.BuildTitleMap();
         var map = go.GetComponent<TitleMap>()!;
         map.MapCamera = stage.Map3d;
-        var ohme = CastFigures.Add<Ohme>(go.Transform, CastContent.Ohme, new Vector3(-0.9f, 0, -3), "Ohme", upright: true);
-        var suzu = CastFigures.Add<Suzu>(go.Transform, CastContent.Suzu, new Vector3(0.9f, 0, -3.5f), "Suzu", upright: true);
+        var ohme = CastFigures.Add<Ohme>(go.Transform, CastContent.Ohme, new Vector3(-0.9f, 0, -12), "Ohme", upright: true);
+        var suzu = CastFigures.Add<Suzu>(go.Transform, CastContent.Suzu, new Vector3(0.9f, 0, -12.5f), "Suzu", upright: true);
         runtime.Scenes.ActiveScene.Add(go);
         Frames(3);
         ohme.TurnAsync(1, 0).Forget();
@@ -201,7 +201,7 @@ public sealed class StoryWindowTests : IDisposable
         ShootWhileShown(stage.Layer.baloon!, below, "story-3d-balloon-below");
         Assert.Empty(errors);
 
-        var head = stage.Map3d.WorldToScreenPoint(new Vector3(-0.9f, 1.9f, -3));
+        var head = stage.Map3d.WorldToScreenPoint(new Vector3(-0.9f, 1.9f, -12));
         Assert.True(head.Y > Height * 0.3f && head.Y < Height * 0.8f, $"the anchor is on screen: {head}");
         // The floor is grass, not paper: the set is drawn.
         Assert.True(Brightness(At(shotAbove, new Vector2(40, 120))) < 600, "the ground is drawn");

@@ -16,7 +16,7 @@ namespace Quillmoor.Content.Dialogs;
 /// </summary>
 public static class LicenseDialogTemplate
 {
-    public static readonly Vector2 PanelSize = new(960, 1600);
+    public static readonly Vector2 PanelSize = new(960, 1460);
 
     public const float TextSize = 26;
 

@@ -13,7 +13,7 @@ namespace Quillmoor.Content.Dialogs;
 /// <summary>The checkpoint list: a scrolling column of checkpoint pills and the close badge.</summary>
 public static class LoadDialogTemplate
 {
-    public static readonly Vector2 PanelSize = new(920, 1500);
+    public static readonly Vector2 PanelSize = new(920, 1460);
 
     public static GameObject Build()
     {

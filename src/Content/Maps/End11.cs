@@ -16,8 +16,8 @@ public static class End11
 {
     public const string Art = "End11";
 
-    /// <summary>At the right edge of the staff roll's column, walking into the picture.</summary>
-    public static readonly Vector3 OhmeAt = new(1.95f, RoadSet.Ground, RoadSet.RoadZ);
+    /// <summary>In the margin right of the staff roll's column, clear of it, walking into the picture.</summary>
+    public static readonly Vector3 OhmeAt = new(2.05f, RoadSet.Ground, RoadSet.RoadZ);
 
     public static GameObject Build()
     {

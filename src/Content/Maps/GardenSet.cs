@@ -35,7 +35,7 @@ public static class GardenSet
     public static void Build(MapSetBuilder set, GardenLight light)
     {
         Light(set, light);
-        Ground(set);
+        Ground(set, light.Sky);
         House(set);
         Walls(set);
         BuildLantern(set, Lantern, Stone);
@@ -48,9 +48,9 @@ public static class GardenSet
         set.Light("Sun", light.SunAngles, light.Sun, light.Intensity);
     }
 
-    private static void Ground(MapSetBuilder set)
+    private static void Ground(MapSetBuilder set, string sky)
     {
-        set.Sky(new Vector3(0, -6, 45), 3.2f);
+        set.Sky(new Vector3(0, -6, 45), 3.2f, sky);
         set.Piece("Ground", PrimitiveShape.Plane, new Vector3(0, 0, -5), new Vector3(60, 1, 50), Moss);
         // The raked gravel runs right up to the front of the picture.
         set.Piece("Gravel", PrimitiveShape.Plane, new Vector3(0.5f, 0.004f, -13.9f), new Vector3(10.4f, 1, 9.6f), Gravel);

@@ -16,7 +16,11 @@ namespace Quillmoor.Content.Pages;
 /// </summary>
 public static class EndingPageTemplate
 {
-    public const float RollWidth = 760f;
+    /// <summary>Narrow enough that the walking figure of the first ending keeps to the margin beside it.</summary>
+    public const float RollWidth = 620f;
+
+    /// <summary>The caption band's ink.</summary>
+    public static readonly Color RollInk = SkinColors.Ink with { A = 0.82f };
 
     /// <summary>Space after the last line, so the roll ends with it in the middle of the page.</summary>
     public const float TrailingSpace = 900f;
@@ -50,7 +54,8 @@ public static class EndingPageTemplate
         float height = lines.Sum(l => l.Height) + TrailingSpace + 120;
         // Top edge at the anchor: placed at minus half the page, the roll starts just below it.
         var roll = Node(parent, "StaffRoll", new Vector2(RollWidth, height), Centre, Vector2.Zero, new Vector2(0.5f, 1));
-        Picture(roll.GameObject, SkinArt.CaptionBand).RaycastTarget = false;
+        // The caption's ink without its paper rules: stretched down a column, a rule would be a seam across its top.
+        Fill(roll, RollInk);
 
         float y = -60;
         int n = 0;

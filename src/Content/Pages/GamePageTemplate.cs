@@ -93,7 +93,10 @@ public static class GamePageTemplate
         page.itemThumbnailImage = image;
         page.itemDescriptionEvent = SkinText.Localized(body, "Description", "", 36, SkinColors.Ink, TextAnchor.MiddleLeft,
             new Vector2(SkinPanels.DialogPadding + 260 + 40, 20), new Vector2(-SkinPanels.DialogPadding, -20));
-        page.itemDescriptionEvent.GameObject.GetComponent<Quillmoor.Engine.UI.Text.TextLabel>()!.LineSpacing = 1.3f;
+        var description = page.itemDescriptionEvent.GameObject.GetComponent<Quillmoor.Engine.UI.Text.TextLabel>()!;
+        description.LineSpacing = 1.3f;
+        // A narrow column of a few lines: a word split across two of them reads badly.
+        description.KeepPhrases = true;
 
         Row("OptionRoom", view, OptionRoom);
         view.GameObject.SetActive(false);

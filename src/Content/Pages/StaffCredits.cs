@@ -8,7 +8,14 @@ public static class StaffCredits
     /// <summary>One line of the roll: a heading key, fixed text or a skin picture, and the space it takes.</summary>
     public readonly record struct Line(string? HeadingKey, string? Text, float Height, float FontSize, string? Picture = null);
 
-    public const string Maker = "Quillmoor";
+    /// <summary>Each role and the hands of the team that took it, named in the game's own words.</summary>
+    public static readonly (string RoleKey, string Name)[] Roles =
+    [
+        ("Staff_Story", "ものがたり係"),
+        ("Staff_Art", "絵筆係"),
+        ("Staff_Music", "音あそび係"),
+        ("Staff_Program", "からくり係"),
+    ];
 
     /// <summary>The libraries the game is built with, as their projects name themselves.</summary>
     public static readonly string[] Libraries = [".NET", "raylib", "Raylib-cs", "R3", "MemoryPack", "Svg.Skia", "SkiaSharp", "Clipper2"];
@@ -22,10 +29,10 @@ public static class StaffCredits
         yield return new Line(null, series, 80, 48);
         yield return new Line(null, seriesEnglish, 60, 32);
         yield return Gap(260);
-        foreach (var role in new[] { "Staff_Story", "Staff_Art", "Staff_Music", "Staff_Program" })
+        foreach (var (role, name) in Roles)
         {
             yield return new Line(role, null, 70, 36);
-            yield return new Line(null, Maker, 90, 52);
+            yield return new Line(null, name, 90, 52);
             yield return Gap(120);
         }
         yield return Gap(140);
@@ -34,7 +41,7 @@ public static class StaffCredits
         yield return Gap(320);
         yield return new Line("Staff_Thanks", null, 80, 40);
         yield return Gap(40);
-        yield return new Line("Staff_End", null, 110, 60);
+        yield return new Line("Staff_End", null, 110, 52);
     }
 
     private static Line Gap(float height) => new(null, null, height, 0);

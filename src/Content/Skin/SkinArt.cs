@@ -43,6 +43,7 @@ public static class SkinArt
     public const string SoundOff = "toggle_sound_off";
     public const string SeriesLogo = "logo_series";
     public const string TitleLogo = "logo_title";
+    public const string WindowIcon = "icon_window";
 
     /// <summary>The frame of every sprite drawn in nine parts, in its pixels; the others are drawn whole.</summary>
     public static readonly IReadOnlyDictionary<string, RectOffset> Borders = new Dictionary<string, RectOffset>

@@ -44,7 +44,7 @@ public static class SkinPanels
 
     /// <summary>
     /// A dialog: a stretched root (the dialog's own object) over the backdrop, the panel in the middle,
-    /// a title when given, the close button on the panel's top-right corner and the content area.
+    /// a title when given, the close button in the panel's top-right corner and the content area.
     /// </summary>
     public static SkinDialog<TButton> Dialog<TButton>(Transform? parent, string name, Vector2 panelSize, string? title = null)
         where TButton : Button, new()
@@ -75,9 +75,11 @@ public static class SkinPanels
             top = padding + 120;
         }
 
-        var close = SkinButtons.Icon<TButton>(panel.Root, "CloseButton", SkinArt.IconClose, 104);
+        // Inside the panel's corner, not over it: so it stays clear of the screen's own badges above.
+        const float closeSize = 104, closeInset = 20;
+        var close = SkinButtons.Icon<TButton>(panel.Root, "CloseButton", SkinArt.IconClose, closeSize);
         close.Rect.AnchorMin = close.Rect.AnchorMax = Vector2.One;
-        close.Rect.AnchoredPosition = new Vector2(-20, -20);
+        close.Rect.AnchoredPosition = new Vector2(-closeInset - closeSize / 2, -closeInset - closeSize / 2);
         IgnoreLayout(close.Rect.GameObject);
 
         var content = Stretch(panel.Root, "Content", new Vector2(padding, padding), new Vector2(-padding, -top));

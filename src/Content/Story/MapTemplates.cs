@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Content.Cast;
+using Quillmoor.Content.Maps;
 using Quillmoor.Content.Skin;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Input;
@@ -30,12 +31,13 @@ public static class MapTemplates
         return go;
     }
 
-    /// <summary>Dusk over the house by the grove: the floor, the house, the trees and a path, under a warm low light.</summary>
+    /// <summary>The inn's garden at dusk, empty, under the title page.</summary>
     public static GameObject BuildTitleMap()
     {
-        var go = new GameObject("TitleMap");
-        var map = go.AddComponent<TitleMap>();
-        TitleSet.Build(go.Transform);
+        var set = MapSetBuilder.For<TitleMap>(out var map, GardenSet.Art, "TitleMap");
+        map.cameraOffset = TitleSet.CameraOffset;
+        TitleSet.Build(set);
+        var go = set.Root;
 
         var canvas = RectTransform.Create("Overlay", go.Transform);
         canvas.GameObject.AddComponent<Canvas>().SortOrder = CoverSortOrder;

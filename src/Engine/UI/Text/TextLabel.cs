@@ -15,12 +15,13 @@ public class TextLabel : Graphic, ILayoutElement
     private FontAsset? font;
     private float fontSize = 32;
     private bool wordWrap = true;
+    private bool keepPhrases;
     private bool richText = true;
     private float lineSpacing = 1f;
     private TextAnchor alignment = TextAnchor.UpperLeft;
     private int maxVisibleCharacters = int.MaxValue;
     private TextLayout? layout;
-    private (string Text, FontAsset? Font, float Size, float Width, bool Rich, float Spacing, ITextMeasurer Measurer) layoutKey;
+    private (string Text, FontAsset? Font, float Size, float Width, bool Rich, float Spacing, bool Phrases, ITextMeasurer Measurer) layoutKey;
     private TextLayout? unwrapped;
     private (string Text, FontAsset? Font, float Size, bool Rich, float Spacing, ITextMeasurer Measurer) unwrappedKey;
 
@@ -33,6 +34,9 @@ public class TextLabel : Graphic, ILayoutElement
     public float FontSize { get => fontSize; set => SetLayoutInput(ref fontSize, value); }
 
     public bool WordWrap { get => wordWrap; set => SetLayoutInput(ref wordWrap, value); }
+
+    /// <summary>Wrapped lines break between phrases, keeping Japanese words whole (<see cref="PhraseBreaking"/>).</summary>
+    public bool KeepPhrases { get => keepPhrases; set => SetLayoutInput(ref keepPhrases, value); }
 
     public bool RichText { get => richText; set => SetLayoutInput(ref richText, value); }
 
@@ -54,10 +58,10 @@ public class TextLabel : Graphic, ILayoutElement
         {
             var measurer = Measurer;
             float width = wordWrap ? RectTransform.Rect.Width : 0;
-            var key = (text, font, fontSize, width, richText, lineSpacing, measurer);
+            var key = (text, font, fontSize, width, richText, lineSpacing, keepPhrases, measurer);
             if (layout is null || layoutKey != key)
             {
-                layout = TextLayout.Build(text, fontSize, width, measurer, font, richText, lineSpacing);
+                layout = TextLayout.Build(text, fontSize, width, measurer, font, richText, lineSpacing, keepPhrases);
                 layoutKey = key;
             }
             return layout;

@@ -27,8 +27,9 @@ public sealed class TextLayout
     public float Height { get; }
 
     /// <param name="wrapWidth">Lines break before they pass this width; 0 or less lays out without wrapping.</param>
+    /// <param name="keepPhrases">Lines break between phrases where they can (<see cref="PhraseBreaking"/>), not inside a word.</param>
     public static TextLayout Build(string text, float fontSize, float wrapWidth, ITextMeasurer measurer,
-        FontAsset? font = null, bool richText = true, float lineSpacing = 1f)
+        FontAsset? font = null, bool richText = true, float lineSpacing = 1f, bool keepPhrases = false)
     {
         var chars = new List<StyledChar>();
         RichText.Parse(text ?? "", richText, chars);
@@ -42,6 +43,7 @@ public sealed class TextLayout
         }
 
         var lines = new List<TextLine>();
+        List<int>? codepoints = null;
         float top = 0, maxWidth = 0;
         bool wrap = wrapWidth > 0;
         int lineStart = 0, lastBreak = -1;
@@ -63,6 +65,7 @@ public sealed class TextLayout
             if (wrap && k > lineStart && !LineBreaking.IsBreakingSpace(cp) && x + advances[k] > wrapWidth + 0.001f)
             {
                 int breakAt = lastBreak > lineStart ? lastBreak : k;
+                if (keepPhrases && PhraseBreaking.Choose(Codepoints(), lineStart, k) is var phrase and > 0) breakAt = phrase;
                 EndLine(lineStart, breakAt);
                 lineStart = breakAt;
                 x = 0;
@@ -108,6 +111,8 @@ public sealed class TextLayout
             top += lineHeight;
             maxWidth = MathF.Max(maxWidth, width);
         }
+
+        IReadOnlyList<int> Codepoints() => codepoints ??= chars.ConvertAll(c => c.Codepoint);
 
         bool SameStyle(int a, int b) =>
             sizes[a] == sizes[b] && chars[a].Color == chars[b].Color && chars[a].Bold == chars[b].Bold;

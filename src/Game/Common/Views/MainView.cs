@@ -5,6 +5,7 @@ using Quillmoor.Engine.UI.Events;
 using Quillmoor.Game;
 using Quillmoor.Game.Models;
 using Quillmoor.Game.Views.Maps;
+using Quillmoor.Game.Views.Pages;
 using R3;
 
 namespace Quillmoor.Mobile;
@@ -70,11 +71,12 @@ public class MainView : MainViewBase
     }
 
     // The story's layers lie over the viewport, so an open dialog would sit under a balloon and its
-    // screen-wide tap area: while any dialog is open they are hidden and let taps through.
+    // screen-wide tap area: while any dialog is open, or a page that does not tell the story stands
+    // (the opt-out page over a scene), they are hidden and let taps through.
     private void StepStoryAsideForDialogs()
     {
-        bool dialogOpen = false;
-        if (Viewport is { } viewport)
+        bool dialogOpen = Current is { } page && page is not GamePage && page is not EndingPage;
+        if (!dialogOpen && Viewport is { } viewport)
         {
             for (int i = 0; i < viewport.ChildCount && !dialogOpen; i++)
                 dialogOpen = viewport.GetChild(i).GameObject.GetComponent<NavigatableBase>() is { } view && view != Current;
