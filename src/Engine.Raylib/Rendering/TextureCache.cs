@@ -254,6 +254,8 @@ public sealed class TextureCache : IDisposable
         }
         if (texture.Id == 0) throw new InvalidDataException($"The GPU refused texture '{source.Path}'.");
         Rl.Raylib.SetTextureFilter(texture, Rl.TextureFilter.Bilinear);
+        // A picture is drawn whole, never tiled: filtering at one edge must not reach round to the other.
+        Rl.Raylib.SetTextureWrap(texture, Rl.TextureWrap.Clamp);
         return texture;
     }
 
