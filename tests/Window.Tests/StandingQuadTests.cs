@@ -16,11 +16,12 @@ public sealed class StandingQuadTests
     {
         Span<Vector3> upper = stackalloc Vector3[4], lower = stackalloc Vector3[4];
         Assert.True(StandingQuad.Split(Figure, 1.5f, Eye, upper, lower, out float split));
-        Assert.Equal(0.25f, split, 5);
+        const float cut = 1.5f + StandingQuad.Lift;
+        Assert.Equal((cut - 1) / 2, split, 5);
 
         // Above the ground the picture stands as it did.
-        Assert.Equal(new Vector3(-1, 1.5f, 0), upper[0]);
-        Assert.Equal(new Vector3(1, 1.5f, 0), upper[1]);
+        Assert.Equal(new Vector3(-1, cut, 0), upper[0]);
+        Assert.Equal(new Vector3(1, cut, 0), upper[1]);
         Assert.Equal(Figure[2], upper[2]);
         Assert.Equal(Figure[3], upper[3]);
 
@@ -28,11 +29,11 @@ public sealed class StandingQuadTests
         Vector3[] under = [Figure[0], Figure[1], upper[1], upper[0]];
         for (int i = 0; i < 4; i++)
         {
-            Assert.Equal(1.5f + StandingQuad.Lift, lower[i].Y, 4);
+            Assert.Equal(cut, lower[i].Y, 4);
             var seen = Vector3.Normalize(under[i] - Eye);
             var laid = Vector3.Normalize(lower[i] - Eye);
             Assert.True(Vector3.Dot(seen, laid) > 0.999999f, $"corner {i} moved on screen");
-            Assert.True(Vector3.Distance(Eye, lower[i]) < Vector3.Distance(Eye, under[i]));
+            Assert.True(Vector3.Distance(Eye, lower[i]) <= Vector3.Distance(Eye, under[i]) + 1e-4f);
         }
     }
 

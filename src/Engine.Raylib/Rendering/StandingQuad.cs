@@ -16,7 +16,7 @@ public static class StandingQuad
 
     /// <summary>
     /// Splits <paramref name="q"/> (bottom-left, bottom-right, top-right, top-left of the picture, an
-    /// upright quad) at the height <paramref name="ground"/>: <paramref name="upper"/> gets the part
+    /// upright quad) just above the height <paramref name="ground"/>: <paramref name="upper"/> gets the part
     /// above it as it stands, <paramref name="lower"/> the part below laid on the ground as
     /// <paramref name="eye"/> sees it, both in the same corner order; <paramref name="split"/> is how far
     /// up from the bottom edge to the top the cut lies (0 to 1). False when there is nothing to lay
@@ -26,9 +26,10 @@ public static class StandingQuad
     {
         split = 0;
         float bottom = q[0].Y, top = q[3].Y;
+        // Cut at the lift itself, so no sliver above the ground stays under a thin floor piece.
         float h = ground + Lift;
-        if (bottom >= ground || top <= bottom || eye.Y <= h) return false;
-        split = Math.Min(1f, (ground - bottom) / (top - bottom));
+        if (bottom >= h || top <= bottom || eye.Y <= h) return false;
+        split = Math.Min(1f, (h - bottom) / (top - bottom));
         var left = Vector3.Lerp(q[0], q[3], split);
         var right = Vector3.Lerp(q[1], q[2], split);
         upper[0] = left;
