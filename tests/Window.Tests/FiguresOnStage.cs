@@ -49,6 +49,9 @@ internal static class FiguresOnStage
             {
                 foreach (var (go, layer) in layers)
                     go.Layer = only is null || go.GetComponents<Renderer>().Any(only.Contains) ? layer : Hidden;
+                // Pictures asked for at a new size are drawn from the nearest one until theirs is ready: wait for them.
+                runtime.RunFrame();
+                for (int i = 0; i < 90 && backend.Context.Textures.PendingCount > 0; i++) runtime.RunFrame();
                 var path = Path.Combine(temp.FullName, $"{++frame}.png");
                 backend.RequestScreenshot(path);
                 runtime.RunFrame();
