@@ -17,7 +17,7 @@ internal static class FiguresOnStage
 {
     private const int Hidden = 31;
 
-    // Pixels of a figure that may differ for filtering alone, per thousand of its opaque pixels (and a few in any case).
+    // Pixels of a figure that may differ for filtering alone, per thousand of its pixels (and a few in any case).
     private const int SlackPerMille = 3, Slack = 6;
 
     public static void AssertWhole(EngineRuntime runtime, RaylibBackend backend, IMap? map, string shot)
