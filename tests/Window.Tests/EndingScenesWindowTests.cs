@@ -67,6 +67,7 @@ public sealed class EndingScenesWindowTests
             game.Frames(10);
         }
         var shot = game.Shoot($"scene-{scene}");
+        FiguresOnStage.AssertWhole(game.Runtime, game.Backend, game.Model.CurrentMap, $"scene-{scene}-{width}x{height}");
         Assert.Empty(game.Errors);
 
         // The set fills the window: little of it is the bare paper behind the maps.

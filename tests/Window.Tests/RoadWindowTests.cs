@@ -62,6 +62,7 @@ public sealed class RoadWindowTests
         PlayUntil(() => map.kuma.GameObject.ActiveSelf && !map.kuma.Animator!.GetBool("walk") && map.kuma.Transform.Position.X < 0, "the bear beside her");
         game.Frames(10);
         Shoot(game, "road-bear");
+        FiguresOnStage.AssertWhole(game.Runtime, game.Backend, map, $"road-bear-{width}x{height}");
         Assert.Empty(game.Errors);
     }
 

@@ -167,6 +167,7 @@ public sealed class SceneWindowTests : IDisposable
             for (int i = 0; i < 10; i++) runtime.RunFrame();
             backend.RequestScreenshot(path);
             runtime.RunFrame();
+            FiguresOnStage.AssertWhole(runtime, backend, model!.CurrentMap, $"{name}-{width}x{height}");
         }
         finally
         {

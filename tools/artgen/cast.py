@@ -393,7 +393,7 @@ def chaser():
     f.add(State("idle", lambda fc: [b(fc, phase=k, lift=(0, 1.5, 2, 1.5)[k]) for k in range(4)], fps=4))
     f.add(State("hidden", lambda fc: [b(None, scale=0)], facings="", kind="latched", release=[], loop=True))
     f.default = "hidden"
-    f.add(State("appear", lambda fc: [b(fc, scale=0.4, squash=0.5, lift=60), b(fc, scale=0.8, squash=1.5, lift=36), b(fc, scale=1, squash=1.3, lift=12),
+    f.add(State("appear", lambda fc: [b(fc, scale=0.4, squash=0.5, lift=60), b(fc, scale=0.8, squash=1.5, lift=32), b(fc, scale=1, squash=1.3, lift=12),
                                       b(fc, scale=1, squash=0.7), b(fc, scale=1, squash=1.1), b(fc)],
                 fps=10, loop=False, kind="shot", trigger="appear", facings="dlu"))
     f.add(State("disappear", lambda fc: [b(fc, squash=0.8), b(fc, scale=1.1, squash=1.2, eyes="dizzy"), b(fc, scale=0.7, squash=1.6, lift=10, eyes="dizzy"),

@@ -69,11 +69,7 @@ def draw(d, look, pose):
     if body == "lie":
         return lie(d, look, pose)
     if body == "prone":
-        # Fallen forward, flat on the ground: the standing figure laid down on its front.
-        down = dict(pose, body="stand", view="L", eyes="closed", mouth="flat", arm=170, arm_back=150, marks=())
-        with d.shift(38, look.head_r * 0.95), d.turn(90, 0, 0):
-            draw(d, look, down)
-        return
+        return prone(d, look, pose)
     f = Frame(look, pose, view)
     f.r = look.head_r
     h = look.height
@@ -404,3 +400,83 @@ def lie(d, look, pose):
     d.line([(22, 11), (26, 23)], P.shade(quilt, 0.15), FINE)
     f.head = (cx + 10, cy + 4)
     props.marks(d, f)
+
+
+# Fallen in the snow ----------------------------------------------------------------------------
+def prone(d, look, pose):
+    """Collapsed face down along the ground, head to the left: the cheek on the snow, the near arm
+    flung out past the head, the legs drawn up a little; in travel clothes the hat has slipped back
+    onto her shoulders on its cord and the pack still sits on her back. All of it above the ground
+    line but the soft shadow under her."""
+    gear = "pack" in pose.get("props", ())
+    r = look.head_r * 0.95
+    far = P.shade(look.kimono)
+    d.ellipse(2, 0.8, 46, 3.2, INK, None, opacity=0.14)
+
+    # The far arm reaches along the ground in front of her head; the far foot behind the near one.
+    _lying_sleeve(d, look, (-16, 10), (-47, 3.5), far)
+    d.ellipse(41.5, 8.5, 2.6, 4.2, P.shade(look.feet, 0.12), INK, FINE + 0.4, deg=-20)
+
+    # The kimono: the back on top, rising over the hips, the front pressed on the snow.
+    body = [(-19, 16.5), (-9, 15), (2, 16.5), (13, 20), (24, 17.5), (33, 12.5), (38.5, 9), (39, 2.5), (30, 0.8), (8, 0.6), (-10, 0.8), (-19, 2.5), (-22, 9)]
+    d.blob(body, look.kimono, INK, LINE, tension=0.6)
+    with d.group(clip=d.clip_path(body)):
+        if look.pattern:
+            for x, y in ((-12, 9), (-1, 5), (17, 12), (26, 6), (31, 11), (20, 3.5)):
+                for k in range(5):
+                    px, py = rot((0, 1.4), k * 72)
+                    d.circle(x + px, y + py, 0.95, look.pattern, None)
+                d.circle(x, y, 0.6, P.OCHRE, None)
+        if look.apron:
+            # The apron's edge shows along her front, where it meets the snow.
+            d.blob([(-14, -2), (27, -2), (28, 3.2), (12, 2.6), (-14, 3.4)], look.apron, INK, FINE, tension=0.5)
+        if look.obi:
+            d.poly([(1, -2), (9, -2), (10.5, 24), (2.5, 24)], look.obi, INK, FINE)
+    d.blob(body, None, INK, LINE, tension=0.6)
+    if look.obi_bow:
+        d.blob([(4, 17), (1, 22), (6, 23.5), (9.5, 22), (12, 24), (14, 19.5), (9, 17)], look.obi, INK, FINE + 0.4, tension=0.7)
+    # The hem's fold between the legs, and the near foot's sole turned up.
+    d.curve([(26, 7.5), (33, 6.5), (38, 6)], INK, FINE)
+    d.ellipse(38.5, 4.5, 2.6, 4.2, look.feet, INK, FINE + 0.4, deg=-20)
+
+    if gear:
+        x, y = 16, 19
+        d.blob([(x - 5, y - 1), (x + 8, y), (x + 9, y + 9), (x - 4, y + 9.5)], P.WOOD, INK, LINE - 0.3, tension=0.5)
+        d.line([(x - 4, y + 4.5), (x + 8.5, y + 4.5)], P.shade(P.WOOD, 0.3), FINE)
+        d.line([(x - 4, y + 1), (x - 12, y - 6)], P.WOOD, 2.2)
+
+    # The head on its cheek, the crown towards the left; the collar at the neck.
+    cx, cy = -31, r + 0.6
+    if look.collar:
+        d.poly([(-19, 14), (-15, 4), (-12.5, 5), (-15.5, 14.5)], look.collar, INK, FINE)
+    f = Frame(look, dict(pose, view="D", eyes="closed", mouth="flat", nod=0), "D")
+    f.r = r
+    f.head = (cx, cy)
+    f.sy = cy - r
+    with d.turn(52, cx, cy):
+        heads.human(d, f)
+    # The near arm: bent at the elbow, the hand by her face.
+    _lying_sleeve(d, look, (-13, 12), (-26, 2.6), look.kimono)
+
+    if gear:
+        # The hat has slid back onto her shoulders, held by its cord.
+        hx, hy = 1, 24
+        with d.turn(-22, hx, hy):
+            w = r * 1.45
+            d.poly([(hx - w, hy - 4), (hx + 1, hy + 9), (hx + w, hy - 4), (hx + w * 0.6, hy - 6.4), (hx - w * 0.6, hy - 6.4)], P.STRAW, INK, LINE - 0.3)
+            for k in (-0.55, 0, 0.55):
+                d.line([(hx + 1, hy + 8.4), (hx + k * w, hy - 5)], P.shade(P.STRAW, 0.25), 0.9)
+        d.curve([(-14, 15), (-18, 11), (-21, 7)], P.VERMILION, 1.2)
+
+
+def _lying_sleeve(d, look, shoulder, hand, colour):
+    """An arm of a figure lying down: the wide sleeve from the shoulder to the wrist, the hand beyond it."""
+    (sx, sy), (hx, hy) = shoulder, hand
+    dx, dy = hx - sx, hy - sy
+    n = math.hypot(dx, dy)
+    ux, uy = dx / n, dy / n
+    nx, ny = -uy, ux
+    wx, wy = sx + dx * 0.86, sy + dy * 0.86
+    d.circle(hx, hy, 3.2, look.skin, INK, FINE + 0.3)
+    pts = [(sx + nx * 4, sy + ny * 4), (wx + nx * 4.5, wy + ny * 4.5), (wx - nx * 5.5, wy - ny * 5.5), (sx - nx * 4, sy - ny * 4)]
+    d.blob(pts, colour, INK, LINE - 0.3, tension=0.4)

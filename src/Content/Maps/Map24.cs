@@ -67,7 +67,9 @@ public static class Map24
         map.ohme.spriteRenderer!.SharedMaterial = new Material("OhmeGlow") { Color = Color.White };
         // Soft enough that she still reads through it at full glow.
         map.ohme.spriteRenderer.SharedMaterial.SetColor(Material.EmissionColorId, new Color(0.5f, 0.42f, 0.2f));
-        map.ring = set.Picture("ring", new Vector3(0, 0.72f, 0.06f), pivot: new Vector2(0.5f, 0.5f), parent: map.ohme.Transform).GameObject;
+        // The ring (2.6 units across) is centred 0.72 above her feet and stands where she does, its
+        // pivot at her feet: its lower part lies on the step before her instead of sinking into it.
+        map.ring = set.Picture("ring", new Vector3(0, 0, 0.06f), pivot: new Vector2(0.5f, 0.5f - 0.72f / 2.6f), parent: map.ohme.Transform).GameObject;
 
         map.chasers = new Chaser[Chasers.Length];
         for (int i = 0; i < Chasers.Length; i++)

@@ -102,6 +102,8 @@ public sealed class RoadSet
     {
         var effect = set.Node(name, at).AddComponent<VisualEffect>();
         effect.Asset = asset;
+        // What falls ends on the ground, not half sunk into it.
+        effect.Floor = Ground;
         return effect;
     }
 }

@@ -108,6 +108,8 @@ public sealed class WorldPass : IStepPass
         var (u0, vTop, u1, vBottom) = sprite.GetUv();
         var glow = sprite.DrawMaterial.Glow;
         bool bounded = TryProject(view, q, glow.A > 0 ? 1.6f : 1f, out var screen);
+        // A figure stands on the ground at its pivot: what it draws below lies on the ground, not under it.
+        bool standing = sprite.Billboard == BillboardMode.Upright && !view.Orthographic;
         steps.Add(new WorldStep
         {
             Kind = WorldStepKind.Sprite,
@@ -120,6 +122,9 @@ public sealed class WorldPass : IStepPass
             Glow = glow,
             Screen = screen,
             Bounded = bounded,
+            Standing = standing,
+            Ground = standing ? sprite.Transform.Position.Y : 0f,
+            Eye = standing ? view.Position : default,
         });
     }
 
@@ -287,12 +292,27 @@ public sealed class WorldPass : IStepPass
         Rl.Rlgl.SetTexture(0);
     }
 
+    // A quad, or for a standing picture its part above the ground and the part below laid on it.
+    private static void Stand(in WorldStep step, uint texture, ReadOnlySpan<Vector3> q, Color color, float u0, float vTop, float u1, float vBottom)
+    {
+        Span<Vector3> upper = stackalloc Vector3[4];
+        Span<Vector3> lower = stackalloc Vector3[4];
+        if (!step.Standing || !StandingQuad.Split(q, step.Ground, step.Eye, upper, lower, out float split))
+        {
+            Quad(texture, q, color, u0, vTop, u1, vBottom);
+            return;
+        }
+        float v = vBottom + (vTop - vBottom) * split;
+        Quad(texture, upper, color, u0, vTop, u1, v);
+        Quad(texture, lower, color, u0, v, u1, vBottom);
+    }
+
     private void DrawSprite(in WorldStep step)
     {
         ReadOnlySpan<Vector3> q = [step.Q0, step.Q1, step.Q2, step.Q3];
         var uv = step.Uv;
         var color = step.Color;
-        Quad(step.Texture, q, color, uv.X, uv.Y, uv.Z, uv.W);
+        Stand(step, step.Texture, q, color, uv.X, uv.Y, uv.Z, uv.W);
 
         var glow = step.Glow;
         if (glow.A <= 0) return;
@@ -300,11 +320,11 @@ public sealed class WorldPass : IStepPass
         Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.SetBlendFactors(GlOne, GlOne, GlFuncAdd);
         Rl.Rlgl.SetBlendMode(Rl.BlendMode.Custom);
-        Quad(step.Texture, q, glow with { A = glow.A * color.A }, uv.X, uv.Y, uv.Z, uv.W);
+        Stand(step, step.Texture, q, glow with { A = glow.A * color.A }, uv.X, uv.Y, uv.Z, uv.W);
         var center = (q[0] + q[2]) * 0.5f;
         Span<Vector3> halo = stackalloc Vector3[4];
         for (int i = 0; i < 4; i++) halo[i] = center + (q[i] - center) * 1.6f;
-        Quad(GlowTexture().Id, halo, glow with { A = 0.5f * glow.A * color.A }, 0, 0, 1, 1);
+        Stand(step, GlowTexture().Id, halo, glow with { A = 0.5f * glow.A * color.A }, 0, 0, 1, 1);
         Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.SetBlendMode(Rl.BlendMode.AlphaPremultiply);
     }

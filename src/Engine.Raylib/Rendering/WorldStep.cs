@@ -30,6 +30,11 @@ public struct WorldStep : IEquatable<WorldStep>
     public Rect Screen;
     public bool Bounded;
 
+    /// <summary>An upright picture standing at the height <see cref="Ground"/>, seen from <see cref="Eye"/> (see <see cref="StandingQuad"/>).</summary>
+    public bool Standing;
+    public float Ground;
+    public Vector3 Eye;
+
     // Cameras.
     public Raylib_cs.Camera3D View;
     public float Near, Far;
@@ -41,6 +46,7 @@ public struct WorldStep : IEquatable<WorldStep>
         Kind != WorldStepKind.Effect && Kind == o.Kind && Camera == o.Camera && Opaque == o.Opaque
         && ReferenceEquals(Renderer, o.Renderer) && Texture == o.Texture
         && Q0 == o.Q0 && Q1 == o.Q1 && Q2 == o.Q2 && Q3 == o.Q3 && Uv == o.Uv
+        && Standing == o.Standing && Ground == o.Ground && Eye == o.Eye
         && Color == o.Color && Glow == o.Glow && Matrix == o.Matrix && Tiling == o.Tiling
         && View.Position == o.View.Position && View.Target == o.View.Target && View.Up == o.View.Up
         && View.FovY == o.View.FovY && View.Projection == o.View.Projection

@@ -55,6 +55,12 @@ public sealed class VisualEffect : Renderer
     /// <summary>Start afresh whenever the effect is enabled.</summary>
     public bool PlayOnEnable { get; set; } = true;
 
+    /// <summary>
+    /// The world height of the ground the particles fall onto, if any: one ends as it touches it, where
+    /// the ground would otherwise cut it along a straight line as it sinks in.
+    /// </summary>
+    public float? Floor { get; set; }
+
     /// <summary>Spawning (live particles move on either way).</summary>
     public bool IsPlaying => playing;
 
@@ -173,6 +179,11 @@ public sealed class VisualEffect : Renderer
             p.Position = p.BasePosition + new Vector3(swing * MathF.Sin(p.SwingPhase + p.Age * omega), 0, 0);
             p.Rotation += p.SpinSpeed * dt;
             p.Color = gradient.Evaluate(p.Age / p.Lifetime);
+            if (Floor is { } floor && p.Position.Y - p.Size * 0.5f <= floor)
+            {
+                particles[i] = particles[--count];
+                i--;
+            }
         }
 
         if (!playing) return;

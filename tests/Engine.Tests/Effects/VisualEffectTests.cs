@@ -82,6 +82,16 @@ public class VisualEffectTests : IDisposable
     }
 
     [Fact]
+    public void A_particle_ends_as_it_touches_the_floor_it_falls_onto()
+    {
+        rain.Floor = 5f;
+        rain.GameObject.SetActive(true);
+        world.Host.Step(24); // 0.8 s: the drops of the first 0.5 s have fallen the 5 units to the floor
+        Assert.InRange(rain.AliveParticleCount, 8, 12);
+        Assert.All(rain.Particles.ToArray(), p => Assert.True(p.Position.Y - p.Size / 2 > 5f, $"a drop at {p.Position.Y} sinks into the floor"));
+    }
+
+    [Fact]
     public void The_cap_holds_and_disabling_clears_the_effect()
     {
         rain.SetFloat(VisualEffect.PropertyToID("Delay"), 0.001f);
