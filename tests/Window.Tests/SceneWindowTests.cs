@@ -81,6 +81,14 @@ public sealed class SceneWindowTests
         { ProgressType.Store, ["MessageE2_001", "MessageE2_002"], "MessageE2_003" },
     };
 
+    /// <summary>The story's scenes before the endings (the road is shot by <see cref="RoadWindowTests"/>): a scene added to the story needs its row.</summary>
+    [Fact]
+    public void The_table_holds_every_scene_of_the_story_before_the_endings()
+    {
+        var story = Enum.GetValues<ProgressType>().Where(p => p >= ProgressType.Started && p < ProgressType.End11 && p != ProgressType.Road);
+        Assert.Equal(story.Order(), Scenes().Select(row => (ProgressType)row[0]).Order());
+    }
+
     [Theory]
     [MemberData(nameof(Scenes))]
     public void The_scene_shows_its_set_its_cast_and_a_balloon(ProgressType progress, string[] before, string shotAt) =>
