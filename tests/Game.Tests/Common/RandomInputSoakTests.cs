@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmoor.Content;
-using Quillmoor.Content.Scenes;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Engine.UI.Controls;

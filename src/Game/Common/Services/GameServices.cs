@@ -10,8 +10,17 @@ namespace Quillmoor.Game.Common.Services;
 /// game's own service; a test rig swaps in stand-ins for the outside libraries, or returns null for
 /// a service its screens must not reach (a null entry resolves as none).
 /// </summary>
-public sealed class GameServices
+public sealed record GameServices
 {
+    /// <summary>The models and the asset manager only, for a rig whose screens reach none of the outside libraries.</summary>
+    public static GameServices ModelsOnly { get; } = new()
+    {
+        Random = static () => null,
+        Firebase = static () => null,
+        Advertising = static () => null,
+        Native = static () => null,
+    };
+
     public Func<DataModelBase?> DataModel { get; init; } = static () => new DataModel();
     public Func<GameModelBase?> GameModel { get; init; } = static () => new GameModel();
     public Func<AssetManagerBase?> AssetManager { get; init; } = static () => new AssetManager();

@@ -47,16 +47,7 @@ public sealed class StoryRig : IDisposable
         Host = new HeadlessHost(width, height);
         var container = DependencyContainer.Instance;
         // The models and assets only: the game model is made before the data model, so a hand-over saves nothing.
-        new GameServices
-        {
-            DataModel = () => Data,
-            GameModel = () => Model,
-            AssetManager = () => Assets,
-            Random = () => null,
-            Firebase = () => null,
-            Advertising = () => null,
-            Native = () => null,
-        }.Register(container);
+        (GameServices.ModelsOnly with { DataModel = () => Data, GameModel = () => Model, AssetManager = () => Assets }).Register(container);
         container.Register<INavigator>(Navigator);
 
         var tables = new InMemoryTableSource();
