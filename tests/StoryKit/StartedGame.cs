@@ -101,7 +101,9 @@ public sealed class StartedGame : IStoryStage, IDisposable
     public SaveData? SavedRecord()
     {
         Assert.True(RecordQueue.WaitForPending(TimeSpan.FromSeconds(10)), "A save is still being written.");
-        return Host.Run(SaveData.LoadAsync(DataModel.SlotId));
+        // The file is read on the thread pool. Waiting for it here, not over frames, keeps the game where
+        // it stands: on a busy machine the frames run while it is read would play a wordless scene on.
+        return SaveData.LoadAsync(DataModel.SlotId).GetAwaiter().GetResult();
     }
 
     private static T Resolve<T>() where T : class =>
