@@ -9,6 +9,7 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Engine.UI.Events;
 using Quillmoor.Game.Common;
 using Quillmoor.Game.Common.Models;
+using Quillmoor.Game.Common.Services;
 using Quillmoor.Game.Models;
 using Quillmoor.Game.Views.Behaviors;
 using Quillmoor.Game.Views.Characters;
@@ -55,9 +56,7 @@ public class StoryFrameBenchmarks
     {
         host = new HeadlessHost();
         var container = DependencyContainer.Instance;
-        container.Register<DataModelBase>(new DataModel { Settings = new Settings { MessageSpeed = 40 } });
-        container.Register<GameModelBase>(new GameModel());
-        container.Register<AssetManagerBase>(new AssetManager());
+        (GameServices.ModelsOnly with { DataModel = () => new DataModel { Settings = new Settings { MessageSpeed = 40 } } }).Register(container);
         ContentCatalog.Register(AssetCatalog.Of(host.Runtime));
         // Long enough to type through every measured frame of an iteration (600 frames, 20 s).
         var text = string.Concat(Enumerable.Repeat("やまのおくに ちいさな いえが ありました。", 40));

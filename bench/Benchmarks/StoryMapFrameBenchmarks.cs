@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using BenchmarkDotNet.Attributes;
 using Quillmoor.Content;
-using Quillmoor.Content.Scenes;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Raylib;
 using Quillmoor.Game;
@@ -36,7 +35,7 @@ public class StoryMapFrameBenchmarks
 
     private RaylibBackend backend = null!;
     private EngineRuntime runtime = null!;
-    private LocaleGlyphs glyphs = null!;
+    private GameStartup startup = null!;
     private DirectoryInfo data = null!;
     private Map2dBase map = null!;
     private MessageLayer layer = null!;
@@ -56,15 +55,13 @@ public class StoryMapFrameBenchmarks
             throw new InvalidOperationException("This benchmark opens a window: run it under xvfb-run.");
         data = Directory.CreateTempSubdirectory("quillmoor-bench-story-");
         NativeService.SetDataPath(data.FullName);
-        var project = GameScenes.LoadProjectSettings();
         backend = new RaylibBackend(new RaylibOptions { Audio = false });
         backend.Frames.Enabled = Cache;
         runtime = new EngineRuntime(backend, new SimulatedClock()) { TargetFrameRate = 30 };
-        ContentCatalog.Configure(runtime);
-        glyphs = LocaleGlyphs.Attach(LocalizationSettings.Of(runtime), backend.Context.Fonts);
-        Bootstrap.Initialize(runtime, Bootstrap.LoadCryptSettings());
-        GameScenes.Register(runtime, project);
-        runtime.Scenes.LoadScene(BootstrapBase.SceneName);
+        startup = GameStartup.Start(runtime, new GameStartOptions
+        {
+            ContentReady = rt => LocaleGlyphs.Attach(LocalizationSettings.Of(rt), backend.Context.Fonts),
+        });
 
         var container = DependencyContainer.Instance;
         RunUntil(() => container.Resolve<INavigator>() is { Current: TitlePage }
@@ -102,7 +99,7 @@ public class StoryMapFrameBenchmarks
     {
         runtime.Dispose();
         backend.Dispose();
-        glyphs.Dispose();
+        startup.Dispose();
         data.Delete(recursive: true);
     }
 

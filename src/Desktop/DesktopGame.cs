@@ -19,7 +19,7 @@ public sealed class DesktopGame : IDisposable
     private readonly StartupTimes times = new();
     private readonly RaylibBackend backend;
     private EngineRuntime runtime = null!;
-    private LocaleGlyphs glyphs = null!;
+    private GameStartup? startup;
     private readonly ErrorLogFile log;
     private readonly StartupWarmUp warmUp;
     private Exception? startupFailure;
@@ -76,16 +76,25 @@ public sealed class DesktopGame : IDisposable
         runtime.ErrorSink = OnError;
         var audioCache = new RenderedAudioCache(Path.Combine(CacheFolder(options), "audio"));
         Task.Run(audioCache.PruneOtherVersions);
-        ContentCatalog.Configure(runtime, renderOnWorker: true, audioCache: audioCache);
-        glyphs = LocaleGlyphs.Attach(LocalizationSettings.Of(runtime), fonts);
-        times.Mark("content");
-
-        // Services and the save cipher before any scene; start-up switches the engine log off, --debug wants it back.
-        Bootstrap.Initialize(runtime, crypt);
-        EngineLog.Enabled = options.Debug;
-        times.Mark("services");
-        GameScenes.Register(runtime, project);
-        runtime.Scenes.LoadScene(BootstrapBase.SceneName);
+        // Start-up switches the engine log off with the services; --debug wants it back.
+        startup = GameStartup.Start(runtime, new GameStartOptions
+        {
+            Project = project,
+            Crypt = crypt,
+            RenderOnWorker = true,
+            AudioCache = audioCache,
+            ContentReady = rt =>
+            {
+                var glyphs = LocaleGlyphs.Attach(LocalizationSettings.Of(rt), fonts);
+                times.Mark("content");
+                return glyphs;
+            },
+            ServicesReady = () =>
+            {
+                EngineLog.Enabled = options.Debug;
+                times.Mark("services");
+            },
+        });
         times.Mark("scenes");
     }
 
@@ -155,7 +164,7 @@ public sealed class DesktopGame : IDisposable
     public void Dispose()
     {
         warmUp.Stop();
-        glyphs.Dispose();
+        startup?.Dispose();
         runtime.Dispose();
         backend.Dispose();
         // A save started just before the window closed is still being written on the thread pool,

@@ -18,7 +18,7 @@ public sealed class StartupWarmUp
     [
         "Quillmoor.Engine", "Quillmoor.Engine.Core", "Quillmoor.Engine.UI", "Quillmoor.Engine.UI.Text",
         "Quillmoor.Engine.UI.Layout", "Quillmoor.Engine.UI.Controls", "Quillmoor.Engine.UI.Events",
-        "Quillmoor.Engine.Raylib", "Quillmoor.Mobile", "Quillmoor.Game.Common.Views", "Quillmoor.Game.Common.Models",
+        "Quillmoor.Engine.Raylib", "Quillmoor.Mobile", "Quillmoor.Game.Common.Views", "Quillmoor.Game.Common.Models", "Quillmoor.Game.Common.Services",
         "Quillmoor.Game.Models", "Quillmoor.Content", "Quillmoor.Content.Scenes", "Quillmoor.Content.Skin",
         "Quillmoor.Content.Pages", "Quillmoor.Content.Story", "Quillmoor.Game.Views", "Quillmoor.Game.Views.Pages",
         "Quillmoor.Game.Views.Behaviors",

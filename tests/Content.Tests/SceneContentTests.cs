@@ -69,6 +69,16 @@ public sealed class SceneContentTests : IDisposable
         { Prefabs.End25.Path, [], 0 },
     };
 
+    /// <summary>A scene is added in the content; these tables must then hold what is expected of it.</summary>
+    [Fact]
+    public void The_tables_hold_every_scene_the_content_builds_and_every_one_that_walks_paths()
+    {
+        var held = Scenes().Concat(Endings()).Select(row => (string)row[0]).Order(StringComparer.Ordinal);
+        Assert.Equal(SceneTemplates.Builders.Select(b => b.Map.Path).Order(StringComparer.Ordinal), held);
+        var walking = Walks().Select(row => (string)row[0]).Order(StringComparer.Ordinal);
+        Assert.Equal(SceneTemplates.Navigated.Select(m => m.Name!).Order(StringComparer.Ordinal), walking);
+    }
+
     [Theory]
     [MemberData(nameof(Scenes))]
     [MemberData(nameof(Endings))]

@@ -1,5 +1,4 @@
 using Quillmoor.Content;
-using Quillmoor.Content.Scenes;
 using Quillmoor.Engine;
 using Quillmoor.Game.Common.Models;
 using Quillmoor.Game.Common.Views;
@@ -20,16 +19,14 @@ namespace Quillmoor.StoryKit;
 /// </summary>
 public sealed class StartedGame : IStoryStage, IDisposable
 {
+    private readonly GameStartup startup;
     private readonly IDisposable shown;
 
     /// <param name="audioCache">Where rendered sounds are kept between loads; none renders each at its load.</param>
     public StartedGame(Mobile.CryptSettings crypt, Content.Audio.RenderedAudioCache? audioCache)
     {
-        ContentCatalog.Configure(Host.Runtime, audioCache: audioCache);
-        Bootstrap.Initialize(Host.Runtime, crypt);
-        GameScenes.Register(Host.Runtime, new ProjectSettings());
+        startup = GameStartup.Start(Host.Runtime, new GameStartOptions { Crypt = crypt, AudioCache = audioCache });
         shown = Model.MapShowed.Subscribe(c => LastShown = c.Progress);
-        Host.Runtime.Scenes.LoadScene(BootstrapBase.SceneName);
     }
 
     /// <summary>The progress of the map shown last.</summary>
@@ -104,7 +101,9 @@ public sealed class StartedGame : IStoryStage, IDisposable
     public SaveData? SavedRecord()
     {
         Assert.True(RecordQueue.WaitForPending(TimeSpan.FromSeconds(10)), "A save is still being written.");
-        return Host.Run(SaveData.LoadAsync(DataModel.SlotId));
+        // The file is read on the thread pool. Waiting for it here, not over frames, keeps the game where
+        // it stands: on a busy machine the frames run while it is read would play a wordless scene on.
+        return SaveData.LoadAsync(DataModel.SlotId).GetAwaiter().GetResult();
     }
 
     private static T Resolve<T>() where T : class =>
@@ -114,5 +113,6 @@ public sealed class StartedGame : IStoryStage, IDisposable
     {
         shown.Dispose();
         Host.Dispose();
+        startup.Dispose();
     }
 }

@@ -85,12 +85,7 @@ public sealed class ArtLoadingWindowTests : IDisposable
         var path = Path.Combine(art.FullName, name + ".png");
         backend.RequestScreenshot(path);
         runtime.RunFrame();
-        var keep = Environment.GetEnvironmentVariable("QUILLMOOR_SCREENS_DIR");
-        if (!string.IsNullOrEmpty(keep))
-        {
-            Directory.CreateDirectory(keep);
-            File.Copy(path, Path.Combine(keep, $"art-loading-{name}.png"), overwrite: true);
-        }
+        KeptScreens.Keep(path, $"art-loading-{name}.png");
         return Screenshot.Load(path);
     }
 

@@ -110,12 +110,7 @@ public sealed class CanvasWindowTests : IDisposable
         }
         Assert.Empty(errors);
         var shot = Screenshot.Load(shotPath);
-        var keep = Environment.GetEnvironmentVariable("QUILLMOOR_SCREENS_DIR");
-        if (!string.IsNullOrEmpty(keep))
-        {
-            Directory.CreateDirectory(keep);
-            File.Copy(shotPath, Path.Combine(keep, "canvas.png"), overwrite: true);
-        }
+        KeptScreens.Keep(shotPath, "canvas.png");
         File.Delete(shotPath);
 
         // The canvas covers the scene; the solid image sits at canvas (-150, 300), i.e. pixel (120, 180).

@@ -70,7 +70,6 @@ public sealed class CastSheetWindowTests
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new InvalidOperationException("Window tests need a display: run them through ./test.sh (xvfb-run).");
-        var keep = Environment.GetEnvironmentVariable("QUILLMOOR_SCREENS_DIR");
         var backend = new RaylibBackend(new RaylibOptions { Width = width, Height = height, Audio = false });
         var runtime = new EngineRuntime(backend, new SimulatedClock());
         var errors = new List<Exception>();
@@ -86,7 +85,7 @@ public sealed class CastSheetWindowTests
             var lineup = CastContent.Keys.Select(k => (Key: k, Controller: catalog.LoadAsync<AnimatorController>(k).Result)).ToList();
             var restCells = lineup.Select(e => (e.Controller, Cell: new Cell(e.Controller.DefaultState!.Name == "hidden" ? "idle" : e.Controller.DefaultState.Name,
                 e.Key[(e.Key.IndexOf('/') + 1)..e.Key.IndexOf('.')], Array.Empty<AnimatorCondition>(), (0, -1), false))).ToList();
-            var lineupShot = DrawPage(runtime, backend, restCells, 2.25f, 2.45f, 4, "The cast at rest", $"cast-lineup-{width}", keep);
+            var lineupShot = DrawPage(runtime, backend, restCells, 2.25f, 2.45f, 4, "The cast at rest", $"cast-lineup-{width}");
             shots.Add("cast-lineup");
             Assert.True(lineupShot.CountDiffering(0, 0, width, height, PaperPixel) > width * height / 40);
             foreach (var key in CastContent.Keys)
@@ -101,7 +100,7 @@ public sealed class CastSheetWindowTests
                     var onPage = cells.Skip(page * cols * rows).Take(cols * rows).ToList();
                     var name = $"{key[..key.IndexOf('.')].Replace('/', '-').ToLowerInvariant()}-{page + 1}-{width}";
                     var title = $"{key}  {page + 1}/{pages}";
-                    var shot = DrawPage(runtime, backend, onPage.Select(c => (controller, c)).ToList(), cw, ch, cols, title, name, keep);
+                    var shot = DrawPage(runtime, backend, onPage.Select(c => (controller, c)).ToList(), cw, ch, cols, title, name);
                     shots.Add(name);
 
                     // Every cell drew its figure: ink on the paper inside the cell.
@@ -141,7 +140,7 @@ public sealed class CastSheetWindowTests
     }
 
     private static Screenshot DrawPage(EngineRuntime runtime, RaylibBackend backend, List<(AnimatorController Controller, Cell Cell)> cells,
-        float cw, float ch, int cols, string title, string name, string? keep)
+        float cw, float ch, int cols, string title, string name)
     {
         var root = new GameObject("sheet");
         var camera = new GameObject("camera").AddComponent<Camera>();
@@ -188,11 +187,7 @@ public sealed class CastSheetWindowTests
             backend.RequestScreenshot(path);
             runtime.RunFrame();
             var shot = Screenshot.Load(path);
-            if (!string.IsNullOrEmpty(keep))
-            {
-                Directory.CreateDirectory(keep);
-                File.Copy(path, Path.Combine(keep, name + ".png"), overwrite: true);
-            }
+            KeptScreens.Keep(path, name + ".png");
             return shot;
         }
         finally

@@ -67,10 +67,7 @@ public sealed record DesktopRun(int ExitCode, string StdErr)
     // Keeps the last screenshots for a person to look at (TestResults/screens).
     private static void SaveArtifact(string path)
     {
-        var dir = Environment.GetEnvironmentVariable("QUILLMOOR_SCREENS_DIR");
-        if (string.IsNullOrEmpty(dir)) return;
-        Directory.CreateDirectory(dir);
         var name = new StackTrace().GetFrames().Select(f => f.GetMethod()).FirstOrDefault(m => m?.DeclaringType?.Name.EndsWith("Tests") == true)?.Name ?? "shot";
-        File.Copy(path, Path.Combine(dir, name + ".png"), overwrite: true);
+        KeptScreens.Keep(path, name + ".png");
     }
 }

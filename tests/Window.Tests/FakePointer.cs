@@ -11,9 +11,14 @@ public sealed partial class FakePointer : IDisposable
 
     public static FakePointer Open()
     {
-        var d = XOpenDisplay(IntPtr.Zero);
-        if (d == IntPtr.Zero) throw new InvalidOperationException("Cannot open the X display.");
-        return new FakePointer(d);
+        // A busy display server now and then refuses a connection, as it does a window: ask again before giving up.
+        for (int attempt = 1; ; attempt++)
+        {
+            var d = XOpenDisplay(IntPtr.Zero);
+            if (d != IntPtr.Zero) return new FakePointer(d);
+            if (attempt == 3) throw new InvalidOperationException("Cannot open the X display.");
+            Thread.Sleep(200);
+        }
     }
 
     /// <summary>Moves to a screen point (pixels from the top-left corner of the display).</summary>

@@ -1,8 +1,5 @@
 using System.Numerics;
-using Quillmoor.Content;
-using Quillmoor.Content.Scenes;
 using Quillmoor.Engine;
-using Quillmoor.Engine.Raylib;
 using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI.Events;
 using Quillmoor.Game;
@@ -30,15 +27,10 @@ public sealed class FrameCacheWindowTests : IDisposable
 {
     private const int Width = 540, Height = 960;
     private readonly DirectoryInfo temp = Directory.CreateTempSubdirectory("quillmoor-cache-");
-    private RaylibBackend backend = null!;
-    private EngineRuntime runtime = null!;
+    private GameWindow window = null!;
     private int shots;
 
-    public void Dispose()
-    {
-        GameStatics.Reset();
-        temp.Delete(recursive: true);
-    }
+    public void Dispose() => temp.Delete(recursive: true);
 
     public static TheoryData<ProgressType, ProgressType> Maps() => new()
     {
@@ -50,28 +42,16 @@ public sealed class FrameCacheWindowTests : IDisposable
     [MemberData(nameof(Maps))]
     public void Every_presented_frame_equals_a_full_redraw(ProgressType progress, ProgressType next)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("Window tests need a display: run them through ./test.sh (xvfb-run).");
-        NativeService.SetDataPath(Path.Combine(temp.FullName, "data"));
-        var project = GameScenes.LoadProjectSettings();
-        backend = new RaylibBackend(new RaylibOptions { Width = Width, Height = Height, Audio = false });
-        runtime = new EngineRuntime(backend, new SimulatedClock()) { TargetFrameRate = 30 };
-        var errors = new List<Exception>();
-        runtime.ErrorSink = errors.Add;
-        try
+        List<Exception> errors;
+        using (window = new GameWindow(Width, Height))
         {
-            ContentCatalog.Configure(runtime);
-            using var glyphs = LocaleGlyphs.Attach(LocalizationSettings.Of(runtime), backend.Context.Fonts);
-            Bootstrap.Initialize(runtime, Bootstrap.LoadCryptSettings());
-            GameScenes.Register(runtime, project);
-            runtime.Scenes.LoadScene(BootstrapBase.SceneName);
-
+            errors = window.Errors;
             INavigator? navigator = null;
             GameModel? model = null;
-            RunUntil(() => (navigator = DependencyContainer.Instance.Resolve<INavigator>()) is { Current: TitlePage }
+            RunUntil(() => (navigator = window.Navigator) is { Current: TitlePage }
                 && (model = DependencyContainer.Instance.Resolve<GameModelBase>() as GameModel) is { IsMapShown: true }, 900, "title page");
             // The title page comes to rest over its map: a still frame is one copy of the kept picture.
-            RunUntil(() => backend.Frames.RegionPixels == 0, 600, "the title page holds still");
+            RunUntil(() => window.Backend.Frames.RegionPixels == 0, 600, "the title page holds still");
             Compare("title idle", expectStill: true);
 
             navigator!.NavigateTo(Prefabs.GamePage, new LoadItem(progress), true, false);
@@ -165,24 +145,12 @@ public sealed class FrameCacheWindowTests : IDisposable
             Frames(5);
             Compare("next map");
         }
-        finally
-        {
-            runtime.Dispose();
-            backend.Dispose();
-        }
         Assert.Empty(errors);
     }
 
-    private void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) runtime.RunFrame();
-    }
+    private void Frames(int count) => window.Frames(count);
 
-    private void RunUntil(Func<bool> condition, int max, string what)
-    {
-        for (int i = 0; i < max && !condition(); i++) runtime.RunFrame();
-        Assert.True(condition(), what);
-    }
+    private void RunUntil(Func<bool> condition, int max, string what) => window.RunUntil(condition, max, what);
 
     // The next frame as presented and as drawn in full, which must be the same picture.
     private void Compare(string what, bool expectReuse = false, bool expectStill = false, bool expectRegions = false)
@@ -190,9 +158,9 @@ public sealed class FrameCacheWindowTests : IDisposable
         int n = shots++;
         var presented = Path.Combine(temp.FullName, $"presented{n}.png");
         var full = Path.Combine(temp.FullName, $"full{n}.png");
-        backend.RequestComparison(presented, full);
-        runtime.RunFrame();
-        var frames = backend.Frames;
+        window.Backend.RequestComparison(presented, full);
+        window.Runtime.RunFrame();
+        var frames = window.Backend.Frames;
         // What the cache did: kept some of the last picture, drew only some rectangles again, or only copied it.
         if (expectReuse) Assert.True(frames.RegionPixels < Width * Height || frames.ReusedSteps > 0, $"{what}: drawn in full");
         if (expectRegions)
@@ -210,11 +178,10 @@ public sealed class FrameCacheWindowTests : IDisposable
                     differing++;
                     firstAt ??= (x, y);
                 }
-        if (differing > 0 && Environment.GetEnvironmentVariable("QUILLMOOR_SCREENS_DIR") is { Length: > 0 } keep)
+        if (differing > 0)
         {
-            Directory.CreateDirectory(keep);
-            File.Copy(presented, Path.Combine(keep, $"cache-{n}-presented.png"), overwrite: true);
-            File.Copy(full, Path.Combine(keep, $"cache-{n}-full.png"), overwrite: true);
+            KeptScreens.Keep(presented, $"cache-{n}-presented.png");
+            KeptScreens.Keep(full, $"cache-{n}-full.png");
         }
         Assert.True(differing == 0, $"{what}: {differing} pixels differ from a full redraw, the first at {firstAt} ({frames.ReusedSteps} steps kept)");
     }

@@ -1,5 +1,4 @@
 using Quillmoor.Content;
-using Quillmoor.Content.Scenes;
 using Quillmoor.Engine;
 using Quillmoor.Engine.Raylib;
 using Quillmoor.Engine.UI;
@@ -21,7 +20,7 @@ namespace Quillmoor.Window.Tests;
 internal sealed class GameWindow : IDisposable
 {
     private readonly DirectoryInfo temp = Directory.CreateTempSubdirectory("quillmoor-window-");
-    private readonly LocaleGlyphs glyphs;
+    private readonly GameStartup startup;
 
     public GameWindow(int width, int height, bool withLogo = true)
     {
@@ -30,8 +29,7 @@ internal sealed class GameWindow : IDisposable
         Width = width;
         Height = height;
         NativeService.SetDataPath(Path.Combine(temp.FullName, "data"));
-        var project = GameScenes.LoadProjectSettings();
-        var bare = MapsWithoutArt(StandIns.Select(s => s.Entry).ToArray());
+        var bare = BareMaps.Value;
         // The display's pointer rests in its corner, outside the window, so no control shows its hover shade.
         using (var pointer = FakePointer.Open()) pointer.MoveTo(0, 0);
         Backend = new RaylibBackend(new RaylibOptions { Width = width, Height = height, Audio = false });
@@ -47,19 +45,23 @@ internal sealed class GameWindow : IDisposable
             File.WriteAllText(file, svg);
             catalog.RegisterTemplate(entry.Path, () => StandInMap.Build(entry.Name!, file));
         }
-        ContentCatalog.Configure(Runtime);
-        glyphs = LocaleGlyphs.Attach(LocalizationSettings.Of(Runtime), Backend.Context.Fonts);
-        foreach (var (item, svg) in ItemArt)
+        startup = GameStartup.Start(Runtime, new GameStartOptions
         {
-            if (catalog.Exists<Sprite>(item.Path)) continue;
-            var file = Path.Combine(temp.FullName, item.Name + ".svg");
-            File.WriteAllText(file, svg);
-            catalog.RegisterSprite(item.Path, file);
-        }
-        Bootstrap.Initialize(Runtime, Bootstrap.LoadCryptSettings());
-        GameScenes.Register(Runtime, project);
-        if (!withLogo) Runtime.Scenes.Register(Bootstrap.LogoSceneName, _ => { });
-        Runtime.Scenes.LoadScene(BootstrapBase.SceneName);
+            ContentReady = runtime =>
+            {
+                var glyphs = LocaleGlyphs.Attach(LocalizationSettings.Of(runtime), Backend.Context.Fonts);
+                foreach (var (item, svg) in ItemArt)
+                {
+                    if (catalog.Exists<Sprite>(item.Path)) continue;
+                    var file = Path.Combine(temp.FullName, item.Name + ".svg");
+                    File.WriteAllText(file, svg);
+                    catalog.RegisterSprite(item.Path, file);
+                }
+                return glyphs;
+            },
+            // Without the logo, start-up opens an empty scene in its place.
+            BeforeFirstScene = withLogo ? null : () => Runtime.Scenes.Register(Bootstrap.LogoSceneName, _ => { }),
+        });
         if (!withLogo) RunUntil(() => Navigator is not null && Runtime.Scenes.GetSceneByName(Bootstrap.LogoSceneName) is not null, 400, "main scene");
     }
 
@@ -105,11 +107,7 @@ internal sealed class GameWindow : IDisposable
         var path = Path.Combine(temp.FullName, name + ".png");
         Backend.RequestScreenshot(path);
         Runtime.RunFrame();
-        if (Environment.GetEnvironmentVariable("QUILLMOOR_SCREENS_DIR") is { Length: > 0 } keep)
-        {
-            Directory.CreateDirectory(keep);
-            File.Copy(path, Path.Combine(keep, $"{name}-{Width}x{Height}.png"), overwrite: true);
-        }
+        KeptScreens.Keep(path, $"{name}-{Width}x{Height}.png");
         return Screenshot.Load(path);
     }
 
@@ -129,7 +127,7 @@ internal sealed class GameWindow : IDisposable
         {
             Runtime.Dispose();
             Backend.Dispose();
-            glyphs.Dispose();
+            startup.Dispose();
         }
         finally
         {
@@ -166,6 +164,9 @@ internal sealed class GameWindow : IDisposable
         (Prefabs.Map01, StandInMap.Room),
         (Prefabs.End11, StandInMap.Evening),
     ];
+
+    // The content does not change during a run: it is looked at once, not for every window.
+    private static readonly Lazy<HashSet<string>> BareMaps = new(() => MapsWithoutArt(StandIns.Select(s => s.Entry).ToArray()));
 
     // Two item pictures drawn for the window tests: a block of dried bonito and a bowl of rice.
     private static readonly Dictionary<Items, string> ItemArt = new()

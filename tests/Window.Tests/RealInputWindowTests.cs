@@ -64,11 +64,7 @@ public sealed class RealInputWindowTests : IDisposable
             }
             finally
             {
-                if (last is not null && Environment.GetEnvironmentVariable("QUILLMOOR_SCREENS_DIR") is { Length: > 0 } dir)
-                {
-                    Directory.CreateDirectory(dir);
-                    last.SavePng(Path.Combine(dir, "RealInput_first_scene.png"));
-                }
+                if (last is not null && KeptScreens.PathOf("RealInput_first_scene.png") is { } kept) last.SavePng(kept);
             }
             var before = File.ReadAllBytes(save);
             Assert.Equal(ProgressType.Started, Decode(save).Progress);

@@ -1,7 +1,4 @@
-using Quillmoor.Content;
-using Quillmoor.Content.Scenes;
 using Quillmoor.Engine;
-using Quillmoor.Engine.Raylib;
 using Quillmoor.Engine.UI;
 using Quillmoor.Engine.UI.Events;
 using Quillmoor.Game;
@@ -22,16 +19,8 @@ namespace Quillmoor.Window.Tests;
 /// shows its set, its cast and a balloon.
 /// </summary>
 [Collection("window")]
-public sealed class SceneWindowTests : IDisposable
+public sealed class SceneWindowTests
 {
-    private readonly DirectoryInfo temp = Directory.CreateTempSubdirectory("quillmoor-scenes-");
-
-    public void Dispose()
-    {
-        GameStatics.Reset();
-        temp.Delete(recursive: true);
-    }
-
     /// <summary>
     /// Per scene: the lines to close, things to tap ("tap name") and game time to let pass ("wait ms") on
     /// the way, and the line of the shot (none: the shot is taken once the steps are through).
@@ -92,6 +81,14 @@ public sealed class SceneWindowTests : IDisposable
         { ProgressType.Store, ["MessageE2_001", "MessageE2_002"], "MessageE2_003" },
     };
 
+    /// <summary>The story's scenes before the endings (the road is shot by <see cref="RoadWindowTests"/>): a scene added to the story needs its row.</summary>
+    [Fact]
+    public void The_table_holds_every_scene_of_the_story_before_the_endings()
+    {
+        var story = Enum.GetValues<ProgressType>().Where(p => p >= ProgressType.Started && p < ProgressType.End11 && p != ProgressType.Road);
+        Assert.Equal(story.Order(), Scenes().Select(row => (ProgressType)row[0]).Order());
+    }
+
     [Theory]
     [MemberData(nameof(Scenes))]
     public void The_scene_shows_its_set_its_cast_and_a_balloon(ProgressType progress, string[] before, string shotAt) =>
@@ -102,35 +99,20 @@ public sealed class SceneWindowTests : IDisposable
     public void The_scene_reads_the_same_in_the_large_window(ProgressType progress, string[] before, string shotAt) =>
         Shoot(progress, before, shotAt, 1080, 1920);
 
-    private void Shoot(ProgressType progress, string[] before, string shotAt, int width, int height)
+    private static void Shoot(ProgressType progress, string[] before, string shotAt, int width, int height)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("Window tests need a display: run them through ./test.sh (xvfb-run).");
-        NativeService.SetDataPath(Path.Combine(temp.FullName, "data"));
-        var project = GameScenes.LoadProjectSettings();
-        var backend = new RaylibBackend(new RaylibOptions { Width = width, Height = height, Audio = false });
-        var runtime = new EngineRuntime(backend, new SimulatedClock()) { TargetFrameRate = 30 };
-        var errors = new List<Exception>();
-        runtime.ErrorSink = errors.Add;
         var name = ChangeMap.ToMapPrefab(progress).Name!;
-        var path = Path.Combine(temp.FullName, name + ".png");
-        try
+        List<Exception> errors;
+        Screenshot shot;
+        using (var window = new GameWindow(width, height))
         {
-            ContentCatalog.Configure(runtime);
-            using var glyphs = LocaleGlyphs.Attach(LocalizationSettings.Of(runtime), backend.Context.Fonts);
-            Bootstrap.Initialize(runtime, Bootstrap.LoadCryptSettings());
-            GameScenes.Register(runtime, project);
-            runtime.Scenes.LoadScene(BootstrapBase.SceneName);
-
-            void RunUntil(Func<bool> condition, int max, string what)
-            {
-                for (int i = 0; i < max && !condition(); i++) runtime.RunFrame();
-                Assert.True(condition(), $"{name}: {what}");
-            }
+            errors = window.Errors;
+            var runtime = window.Runtime;
+            void RunUntil(Func<bool> condition, int max, string what) => window.RunUntil(condition, max, $"{name}: {what}");
 
             INavigator? navigator = null;
             GameModel? model = null;
-            RunUntil(() => (navigator = DependencyContainer.Instance.Resolve<INavigator>()) is { Current: TitlePage }
+            RunUntil(() => (navigator = window.Navigator) is { Current: TitlePage }
                 && (model = DependencyContainer.Instance.Resolve<GameModelBase>() as GameModel) is { IsMapShown: true }, 900, "title page");
             navigator!.NavigateTo(Prefabs.GamePage, new LoadItem(progress), true, false);
             RunUntil(() => navigator!.Current is GamePage && model!.CurrentMap is MapBase && !navigator.Transition!.InTransition, 600, "the scene");
@@ -159,29 +141,17 @@ public sealed class SceneWindowTests : IDisposable
             }
             // A wordless scene is shot some frames in ("frames N"), some seconds in ("after S") or right after its waits ("").
             if (shotAt.StartsWith("frames ", StringComparison.Ordinal))
-                for (int i = int.Parse(shotAt[7..], System.Globalization.CultureInfo.InvariantCulture); i > 0; i--) runtime.RunFrame();
+                window.Frames(int.Parse(shotAt[7..], System.Globalization.CultureInfo.InvariantCulture));
             else if (shotAt.StartsWith("after ", StringComparison.Ordinal))
                 for (int i = 0; i < double.Parse(shotAt[6..], System.Globalization.CultureInfo.InvariantCulture) * 30; i++) runtime.RunFrame();
             else if (shotAt.Length > 0)
                 RunUntil(() => Typed(layer, shotAt) is not null, 900, shotAt);
-            for (int i = 0; i < 10; i++) runtime.RunFrame();
-            backend.RequestScreenshot(path);
-            runtime.RunFrame();
-            FiguresOnStage.AssertWhole(runtime, backend, model!.CurrentMap, $"{name}-{width}x{height}");
-        }
-        finally
-        {
-            runtime.Dispose();
-            backend.Dispose();
+            window.Frames(10);
+            shot = window.Shoot("scene-" + name);
+            FiguresOnStage.AssertWhole(window.Runtime, window.Backend, model!.CurrentMap, $"{name}-{width}x{height}");
         }
         Assert.Empty(errors);
 
-        var shot = Screenshot.Load(path);
-        if (Environment.GetEnvironmentVariable("QUILLMOOR_SCREENS_DIR") is { Length: > 0 } keep)
-        {
-            Directory.CreateDirectory(keep);
-            File.Copy(path, Path.Combine(keep, $"scene-{name}-{width}x{height}.png"), overwrite: true);
-        }
         // The set fills the window: little of it is the bare paper behind the maps.
         int paper = shot.CountDiffering(0, 0, width, height, (0xF4, 0xEC, 0xDD), tolerance: 12);
         Assert.True(paper > width * height * 3 / 4, $"{name}: the set leaves the paper bare ({paper} pixels differ)");

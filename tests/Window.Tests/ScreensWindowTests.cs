@@ -142,12 +142,7 @@ public sealed class ScreensWindowTests
         Assert.Empty(errors);
         Assert.False(opening!.IsCompleted);
         var shot = Screenshot.Load(shotPath);
-        var keep = Environment.GetEnvironmentVariable("QUILLMOOR_SCREENS_DIR");
-        if (!string.IsNullOrEmpty(keep))
-        {
-            Directory.CreateDirectory(keep);
-            File.Copy(shotPath, Path.Combine(keep, "message-dialog.png"), overwrite: true);
-        }
+        KeptScreens.Keep(shotPath, "message-dialog.png");
         File.Delete(shotPath);
 
         (int X, int Y) Image(Vector2 screen) => ((int)screen.X, Height - 1 - (int)screen.Y);

@@ -41,12 +41,7 @@ public sealed class SharpnessWindowTests : IDisposable
         var path = Path.Combine(temp.FullName, name + ".png");
         backend.RequestScreenshot(path);
         runtime.RunFrame();
-        var keep = Environment.GetEnvironmentVariable("QUILLMOOR_SCREENS_DIR");
-        if (!string.IsNullOrEmpty(keep))
-        {
-            Directory.CreateDirectory(keep);
-            File.Copy(path, Path.Combine(keep, name + ".png"), overwrite: true);
-        }
+        KeptScreens.Keep(path, name + ".png");
         return Screenshot.Load(path);
     }
 

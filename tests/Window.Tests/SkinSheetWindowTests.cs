@@ -97,12 +97,7 @@ public sealed class SkinSheetWindowTests
         backend.RequestScreenshot(path);
         runtime.RunFrame();
         var shot = Screenshot.Load(path);
-        var keep = Environment.GetEnvironmentVariable("QUILLMOOR_SCREENS_DIR");
-        if (!string.IsNullOrEmpty(keep))
-        {
-            Directory.CreateDirectory(keep);
-            File.Copy(path, Path.Combine(keep, name + ".png"), overwrite: true);
-        }
+        KeptScreens.Keep(path, name + ".png");
         File.Delete(path);
         // Kept (hidden) so the checks can still read its rectangles; the runtime goes with the test.
         canvas.GameObject.SetActive(false);

@@ -8,6 +8,7 @@ using Quillmoor.Engine.Raylib;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Common;
 using Quillmoor.Game.Common.Models;
+using Quillmoor.Game.Common.Services;
 using Quillmoor.Game.Models;
 using Quillmoor.Game.Views;
 using Quillmoor.Game.Views.Behaviors;
@@ -47,9 +48,7 @@ public sealed class StoryWindowTests : IDisposable
         backend = new RaylibBackend(new RaylibOptions { Width = Width, Height = Height, Audio = false });
         runtime = new EngineRuntime(backend, new SimulatedClock());
         runtime.ErrorSink = errors.Add;
-        DependencyContainer.Instance.Register<DataModelBase>(new DataModel { Settings = new Settings { MessageSpeed = 0 } });
-        DependencyContainer.Instance.Register<GameModelBase>(new GameModel());
-        DependencyContainer.Instance.Register<AssetManagerBase>(new AssetManager());
+        (GameServices.ModelsOnly with { DataModel = () => new DataModel { Settings = new Settings { MessageSpeed = 0 } } }).Register(DependencyContainer.Instance);
         ContentCatalog.Register(AssetCatalog.Of(runtime));
         LocalizationSettings.Of(runtime).Source = new InMemoryTableSource().Add("ja", AssetManagerBase.StringTable, Lines);
     }
@@ -111,12 +110,7 @@ public sealed class StoryWindowTests : IDisposable
         backend.RequestScreenshot(path);
         runtime.RunFrame();
         var shot = Screenshot.Load(path);
-        var keep = Environment.GetEnvironmentVariable("QUILLMOOR_SCREENS_DIR");
-        if (!string.IsNullOrEmpty(keep))
-        {
-            Directory.CreateDirectory(keep);
-            File.Copy(path, Path.Combine(keep, name + ".png"), overwrite: true);
-        }
+        KeptScreens.Keep(path, name + ".png");
         File.Delete(path);
         return shot;
     }

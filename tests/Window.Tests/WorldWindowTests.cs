@@ -45,12 +45,7 @@ public sealed class WorldWindowTests : IDisposable
         }
         Assert.Empty(errors);
         var shot = Screenshot.Load(path);
-        var keep = Environment.GetEnvironmentVariable("QUILLMOOR_SCREENS_DIR");
-        if (!string.IsNullOrEmpty(keep))
-        {
-            Directory.CreateDirectory(keep);
-            File.Copy(path, Path.Combine(keep, name + ".png"), overwrite: true);
-        }
+        KeptScreens.Keep(path, name + ".png");
         File.Delete(path);
         return shot;
     }

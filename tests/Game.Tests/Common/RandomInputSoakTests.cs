@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmoor.Content;
-using Quillmoor.Content.Scenes;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Engine.UI.Controls;
@@ -85,6 +84,7 @@ public class RandomInputSoakTests(ITestOutputHelper output) : CleanGame
         private double lockedSince = -1;
         private ProgressType saved;
         private string last = "the start";
+        private GameStartup? startup;
 
         public Soak(Random random, string saveFile)
         {
@@ -92,9 +92,6 @@ public class RandomInputSoakTests(ITestOutputHelper output) : CleanGame
             this.saveFile = saveFile;
             // The records are read and written inside the frame that asks, so the run replays frame for frame.
             RecordFiles.Scheduler = new InlineTaskScheduler();
-            ContentCatalog.Configure(host.Runtime);
-            Bootstrap.Initialize(host.Runtime, TestCrypt);
-            GameScenes.Register(host.Runtime, new ProjectSettings());
         }
 
         public HashSet<string> MapsShown { get; } = new(StringComparer.Ordinal);
@@ -113,13 +110,17 @@ public class RandomInputSoakTests(ITestOutputHelper output) : CleanGame
 
         public void Dispose()
         {
-            try { host.Dispose(); }
+            try
+            {
+                host.Dispose();
+                startup?.Dispose();
+            }
             finally { RecordFiles.Scheduler = TaskScheduler.Default; }
         }
 
         public void StartUp()
         {
-            host.Runtime.Scenes.LoadScene(BootstrapBase.SceneName);
+            startup = GameStartup.Start(host.Runtime, new GameStartOptions { Crypt = TestCrypt });
             // The records are read off the loop in real time; simulated frames cost next to nothing.
             host.RunUntil(() => DependencyContainer.Instance.Resolve<INavigator>()?.Current is TitlePage && Model?.IsMapShown == true,
                 1_000_000, "the title page and its map");

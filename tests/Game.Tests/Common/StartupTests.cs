@@ -1,6 +1,5 @@
 using MemoryPack;
 using Quillmoor.Content;
-using Quillmoor.Content.Scenes;
 using Quillmoor.Engine;
 using Quillmoor.Game.Common;
 using Quillmoor.Game.Common.Models;
@@ -16,26 +15,27 @@ namespace Quillmoor.Game.Tests.Common;
 public class StartupTests : CleanGame
 {
     private readonly HeadlessHost host = new();
+    private GameStartup? startup;
 
-    public StartupTests()
-    {
-        host.Runtime.TargetFrameRate = 60;
-        ContentCatalog.Configure(host.Runtime);
-        Bootstrap.Initialize(host.Runtime, TestCrypt);
-        GameScenes.Register(host.Runtime, new ProjectSettings());
-    }
+    // Start-up sets the game's own frame rate.
+    public StartupTests() => host.Runtime.TargetFrameRate = 60;
 
     public override void Dispose()
     {
         host.Dispose();
+        startup?.Dispose();
         base.Dispose();
     }
 
     private Scene? SceneNamed(string name) => host.Runtime.Scenes.GetSceneByName(name);
 
+    // The game's own start-up; a test that takes something away does it just before the first scene loads.
+    private void Begin(Action? beforeFirstScene = null) =>
+        startup = GameStartup.Start(host.Runtime, new GameStartOptions { Crypt = TestCrypt, BeforeFirstScene = beforeFirstScene });
+
     private void StartUp()
     {
-        host.Runtime.Scenes.LoadScene(BootstrapBase.SceneName);
+        Begin();
         // The record files are read off the loop, in real time; simulated frames cost next to nothing,
         // so the budget is generous enough for the disk, not a measure of the start-up.
         host.RunUntil(() => SceneNamed(BootstrapBase.SceneName) is null, 1_000_000, "the start-up scene unloaded");
@@ -46,9 +46,9 @@ public class StartupTests : CleanGame
     [Fact]
     public void Start_up_registers_the_real_services_and_reaches_the_logo_scene_writing_nothing()
     {
-        Assert.Equal(30, host.Runtime.TargetFrameRate);
-
         StartUp();
+
+        Assert.Equal(30, host.Runtime.TargetFrameRate);
 
         Assert.NotNull(SceneNamed(BootstrapBase.MainSceneName));
         Assert.NotNull(SceneNamed(Bootstrap.LogoSceneName));
@@ -109,10 +109,9 @@ public class StartupTests : CleanGame
     [Fact]
     public void A_start_up_without_the_game_data_model_stops_before_the_logo()
     {
-        DependencyContainer.Instance.Register<DataModelBase>(null);
         host.ExpectErrors();
 
-        host.Runtime.Scenes.LoadScene(BootstrapBase.SceneName);
+        Begin(() => DependencyContainer.Instance.Register<DataModelBase>(null));
         host.Step(20);
 
         Assert.Null(SceneNamed(Bootstrap.LogoSceneName));

@@ -30,13 +30,15 @@ public sealed class DialogRig : IDisposable
     {
         var container = DependencyContainer.Instance;
         container.Register(new ProjectSettings());
-        container.Register<DataModelBase>(Data);
-        Model = new GameModel();
-        container.Register<GameModelBase>(Model);
-        container.Register<AssetManagerBase>(Assets);
-        container.Register<FirebaseServiceBase>(Firebase);
-        container.Register(Ads);
-        container.Register(Native);
+        new GameServices
+        {
+            DataModel = () => Data,
+            AssetManager = () => Assets,
+            Firebase = () => Firebase,
+            Advertising = () => Ads,
+            Native = () => Native,
+        }.Register(container);
+        Model = (GameModel)container.Resolve<GameModelBase>()!;
 
         var catalog = AssetCatalog.Of(Host.Runtime);
         DialogContent.Register(catalog);

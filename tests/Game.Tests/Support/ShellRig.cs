@@ -35,16 +35,17 @@ public sealed class ShellRig : IDisposable
 
         var container = DependencyContainer.Instance;
         container.Register(new ProjectSettings());
-        Data = new DataModel();
-        container.Register<DataModelBase>(Data);
-        Host.Run(Data.InitializeAsync());
-        Model = new GameModel();
-        container.Register<GameModelBase>(Model);
-        Assets = new AssetManager();
-        container.Register<AssetManagerBase>(Assets);
         Analytics = new InMemoryAnalytics();
-        container.Register<FirebaseServiceBase>(new FirebaseService(Analytics, new InMemoryRemoteConfig()));
-        container.Register(new AdvertisingService());
+        new GameServices
+        {
+            Firebase = () => new FirebaseService(Analytics, new InMemoryRemoteConfig()),
+            // Nothing here may open the system's browser.
+            Native = () => null,
+        }.Register(container);
+        Data = (DataModel)container.Resolve<DataModelBase>()!;
+        Model = (GameModel)container.Resolve<GameModelBase>()!;
+        Assets = (AssetManager)container.Resolve<AssetManagerBase>()!;
+        Host.Run(Data.InitializeAsync());
 
         LocalizationContent.Configure(Host.Runtime);
         PageTemplates.Register(Catalog);

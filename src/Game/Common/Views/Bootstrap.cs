@@ -1,7 +1,6 @@
 using Quillmoor.Engine;
 using Quillmoor.Game.Common.Models;
 using Quillmoor.Game.Common.Services;
-using Quillmoor.Game.Models;
 using Quillmoor.Mobile;
 
 namespace Quillmoor.Game.Common.Views;
@@ -21,7 +20,7 @@ public class Bootstrap : BootstrapBase
 
     public const int FrameRate = 30;
 
-    /// <summary>Reads the build settings beside the program, then registers as <see cref="Initialize(EngineRuntime, CryptSettings)"/>.</summary>
+    /// <summary>Reads the build settings beside the program, then registers as <see cref="Initialize(EngineRuntime, CryptSettings, GameServices)"/>.</summary>
     public static void Initialize(EngineRuntime runtime) => Initialize(runtime, LoadCryptSettings());
 
     /// <summary>The save cipher's key and IV from the build settings beside the program; a missing or bad file fails naming the file.</summary>
@@ -30,23 +29,15 @@ public class Bootstrap : BootstrapBase
 
     /// <summary>
     /// Runs once before the first scene: logging off, 30 frames per second, the save cipher, then the
-    /// services in the order their constructors need them.
+    /// services in the order their constructors need them (the game's own unless given).
     /// </summary>
-    public static void Initialize(EngineRuntime runtime, CryptSettings cryptSettings)
+    public static void Initialize(EngineRuntime runtime, CryptSettings cryptSettings, GameServices? services = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         EngineLog.Enabled = false;
         runtime.TargetFrameRate = FrameRate;
         ICryptPersistentDataExtentions.Configure(cryptSettings);
-
-        var container = DependencyContainer.Instance;
-        container.Register<DataModelBase>(new DataModel());
-        container.Register<GameModelBase>(new GameModel());
-        container.Register<AssetManagerBase>(new AssetManager());
-        container.Register(new Random(unchecked((int)DateTime.Now.Ticks)));
-        container.Register<FirebaseServiceBase>(new FirebaseService());
-        container.Register(new AdvertisingService());
-        container.Register(new NativeService());
+        (services ?? new GameServices()).Register(DependencyContainer.Instance);
     }
 
     /// <summary>Channel volumes and mutes from the settings, then the logo scene.</summary>

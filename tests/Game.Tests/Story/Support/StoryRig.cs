@@ -5,6 +5,7 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Common;
 using Quillmoor.Game.Common.Models;
+using Quillmoor.Game.Common.Services;
 using Quillmoor.Game.Enums;
 using Quillmoor.Game.Models;
 using Quillmoor.Game.Views;
@@ -45,9 +46,8 @@ public sealed class StoryRig : IDisposable
     {
         Host = new HeadlessHost(width, height);
         var container = DependencyContainer.Instance;
-        container.Register<GameModelBase>(Model);
-        container.Register<DataModelBase>(Data);
-        container.Register<AssetManagerBase>(Assets);
+        // The models and assets only: the game model is made before the data model, so a hand-over saves nothing.
+        (GameServices.ModelsOnly with { DataModel = () => Data, GameModel = () => Model, AssetManager = () => Assets }).Register(container);
         container.Register<INavigator>(Navigator);
 
         var tables = new InMemoryTableSource();
