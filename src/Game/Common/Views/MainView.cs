@@ -244,19 +244,7 @@ public class MainView : MainViewBase
         {
             OnInteractableChanged(false);
             var model = this.GetModel();
-            if (transition) this.transition?.HideImmediately();
-            var assets = AssetsBase ?? throw new InvalidOperationException("No asset manager is registered.");
-            // A page load is never abandoned and the page stays loaded (one handle, however often it is shown).
-            var template = await assets.LoadAssetAsync<ObjectTemplate>(parameter.Entry.Path, CancellationToken.None);
-            var go = template.Instantiate(RequireViewport());
-            var page = go.GetComponent<NavigatableBase>();
-            if (page is null)
-            {
-                EngineObject.DestroyImmediate(go);
-                throw new InvalidOperationException($"Page template '{parameter.Entry.Path}' has no {nameof(NavigatableBase)}.");
-            }
-            PlacePage(go, page, parameter.Parameter);
-            if (prefab.IsAlive()) EngineObject.DestroyImmediate(prefab);
+            await ReplacePageAsync(parameter, transition, prefab);
 
             if (parameter.Parameter is LoadItem load && model is not null)
             {
@@ -265,7 +253,7 @@ public class MainView : MainViewBase
                 model.ChangeMap(load.Progress, false, false, 1.0f, 1.0f);
                 await shown;
             }
-            if (transition && this.transition is not null) await this.transition.ShowAsync(disposableToken);
+            await RevealPageAsync(transition);
             if (parameter.Parameter is LoadItem && model?.CurrentMap is { } current) current.RunAsync().Forget();
         }
         finally
