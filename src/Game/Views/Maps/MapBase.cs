@@ -157,6 +157,19 @@ public abstract class MapBase : CommonViewBase, IMap
     /// <summary>A "StringTable" entry, as 2D maps pass their lines.</summary>
     protected static TableEntryReference Entry(string key) => new(AssetManagerBase.StringTable, key);
 
+    /// <summary>
+    /// A line of <paramref name="who"/> in a balloon over them (under them with <paramref name="isBottom"/>),
+    /// then the pause the scene keeps after it; none for 0.
+    /// </summary>
+    protected async Task SayAsync(string key, Character who, int pauseAfter = 1000, bool isBottom = false, bool isTalking = true)
+    {
+        await ShowLineAsync(key, who, isBottom, isTalking);
+        if (pauseAfter > 0) await Delay(pauseAfter);
+    }
+
+    /// <summary>The balloon of this kind of map for the line <paramref name="key"/>.</summary>
+    private protected abstract Task ShowLineAsync(string key, Character who, bool isBottom, bool isTalking);
+
     /// <summary>Throws the quiet end of the script when the map no longer stands.</summary>
     protected void EnsureStanding()
     {
