@@ -38,6 +38,13 @@ public class MainView : MainViewBase
 
     private Task switching = Task.CompletedTask;
 
+    // A hand-over's cover, from its start until its reveal is due; a change asked for meanwhile takes it over.
+    private Task? heldCover;
+    private int switchRequests;
+    private int lastCoveringRequest;
+    private bool pageTookCover;
+    private bool leftCovered;
+
     // The loads of the map on screen (its template and navigation data), released when it is replaced.
     private CancellationTokenSource? mapLoads;
     private ScreenLayout layout;
@@ -104,18 +111,45 @@ public class MainView : MainViewBase
     public Task ChangeMapAsync(ChangeMap change)
     {
         var previous = switching;
-        var next = previous.IsCompleted ? SwitchAsync(change) : AfterAsync(previous, change);
+        int request = ++switchRequests;
+        if (change.ShowTransition) lastCoveringRequest = request;
+        var next = previous.IsCompleted ? SwitchAsync(change, request) : AfterAsync(previous, change, request);
         switching = next;
         return next;
     }
 
-    private async Task AfterAsync(Task previous, ChangeMap change)
+    private async Task AfterAsync(Task previous, ChangeMap change, int request)
     {
         await previous;
-        await SwitchAsync(change);
+        await SwitchAsync(change, request);
     }
 
-    private async Task SwitchAsync(ChangeMap change)
+    /// <summary>
+    /// A page change with a fade while a hand-over holds the screen covered: it waits for that cover to
+    /// be up and goes on under it, so the screen neither uncovers between the two nor fades in twice.
+    /// </summary>
+    public override async Task HideViewAsync(GameObject oldPage, bool transition = false)
+    {
+        if (!transition || heldCover is not { } cover)
+        {
+            await base.HideViewAsync(oldPage, transition);
+            return;
+        }
+        OnInteractableChanged(false);
+        pageTookCover = true;
+        try
+        {
+            await cover;
+        }
+        catch (OperationCanceledException)
+        {
+            // The cover was cut short; it ends covered all the same.
+        }
+        this.transition?.HideImmediately();
+        EngineObject.DestroyImmediate(oldPage);
+    }
+
+    private async Task SwitchAsync(ChangeMap change, int request)
     {
         var model = this.GetModel();
         bool covered = false;
@@ -139,7 +173,8 @@ public class MainView : MainViewBase
             {
                 transition.SetHideDuration(change.HideDuration);
                 covered = true;
-                if (transition is not null) await transition.HideAsync(token);
+                pageTookCover = false;
+                if (transition is not null) await CoverAsync(transition, token);
                 await EngineTask.NextFrame(token);
             }
 
@@ -157,10 +192,18 @@ public class MainView : MainViewBase
             replaced?.Cancel();
             replaced?.Dispose();
 
+            // A change asked for under the cover reveals in this one's place: the map placed here is never seen.
+            bool takenOver = change.ShowTransition && (pageTookCover || lastCoveringRequest > request);
+            heldCover = null;
             if (change.ShowTransition)
             {
                 covered = false;
-                await RevealAsync(change.ShowDuration, token);
+                if (!takenOver) await RevealAsync(change.ShowDuration, token);
+                else
+                {
+                    transition.SetShowDuration(change.ShowDuration);
+                    leftCovered = !pageTookCover;
+                }
             }
 
             NavMesh.RemoveAllNavMeshData();
@@ -175,7 +218,7 @@ public class MainView : MainViewBase
             }
 
             await newMap.ShowAsync();
-            if (change.ShowTransition) newMap.RunAsync().Forget();
+            if (change.ShowTransition && !takenOver) newMap.RunAsync().Forget();
         }
         catch (Exception ex)
         {
@@ -188,8 +231,23 @@ public class MainView : MainViewBase
         }
         finally
         {
+            heldCover = null;
             model?.NotifyShowMap(change);
         }
+    }
+
+    // The switch before may have left the screen covered for this one: it stays so, with no second fade in.
+    private Task CoverAsync(TransitionViewBase cover, CancellationToken token)
+    {
+        bool stillCovered = leftCovered;
+        leftCovered = false;
+        if (stillCovered)
+        {
+            cover.HideImmediately();
+            heldCover = Task.CompletedTask;
+        }
+        else heldCover = cover.HideAsync(token);
+        return heldCover;
     }
 
     private async Task RevealAsync(float duration, CancellationToken token)
