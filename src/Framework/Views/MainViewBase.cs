@@ -257,7 +257,8 @@ public class MainViewBase : CommonViewBase, INavigator
     // opener waiting; the opener's token closes it the same way.
     private static async Task EndWithoutResult<T>(GameObject dialog, TaskCompletionSource<T> result, CompositeDisposable bag, CancellationToken cancellationToken)
     {
-        await EngineTask.WaitUntil(() => result.Task.IsCompleted || dialog.IsDestroyed || cancellationToken.IsCancellationRequested);
+        // The opener's token is looked at, not passed: a cancelled token must end the dialog, not this wait.
+        await EngineTask.WaitUntil(() => result.Task.IsCompleted || dialog.IsDestroyed || cancellationToken.IsCancellationRequested, CancellationToken.None);
         if (result.Task.IsCompleted) return;
         bag.Dispose();
         EngineObject.Destroy(dialog);
