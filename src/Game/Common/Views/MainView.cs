@@ -226,8 +226,13 @@ public class MainView : MainViewBase
             // A switch that failed before its map was placed lets go of what it loaded.
             loads?.Cancel();
             loads?.Dispose();
-            // A failed switch never leaves the screen covered: the old map stays in sight.
-            if (covered) await RevealAfterErrorAsync(change.ShowDuration);
+            // A failed switch never leaves the screen covered (the old map stays in sight), not even by
+            // the cover the switch before left up for it.
+            if (covered || leftCovered)
+            {
+                leftCovered = false;
+                await RevealAfterErrorAsync(change.ShowDuration);
+            }
         }
         finally
         {
