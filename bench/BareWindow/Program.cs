@@ -1,11 +1,12 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 
 // A bare Raylib-cs window: 540 x 960, one Japanese line in the system's Japanese font, 30 frames a
 // second. Prints FIRST_FRAME <ms> (from the start of the process) like the game does with --debug.
 // usage: BareWindow [--frames N]
-int? frames = args.Length == 2 && args[0] == "--frames" ? int.Parse(args[1]) : null;
+int? frames = args.Length == 2 && args[0] == "--frames" ? int.Parse(args[1], CultureInfo.InvariantCulture) : null;
 var processStart = Process.GetCurrentProcess().StartTime;
 const string Line = "はじまりの朝、ひかりの庭へ";
 
@@ -34,7 +35,7 @@ static string? FindFont()
 {
     var psi = new ProcessStartInfo("fc-match", "-s :lang=ja file") { RedirectStandardOutput = true };
     using var p = Process.Start(psi)!;
-    var first = p.StandardOutput.ReadToEnd().Split('\n').FirstOrDefault(l => l.StartsWith(":file="));
+    var first = p.StandardOutput.ReadToEnd().Split('\n').FirstOrDefault(l => l.StartsWith(":file=", StringComparison.Ordinal));
     p.WaitForExit();
     return first?[6..];
 }

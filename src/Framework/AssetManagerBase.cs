@@ -72,11 +72,12 @@ public abstract class AssetManagerBase
     {
         if (ct.IsCancellationRequested) return Task.FromCanceled<T>(ct);
         var catalog = Catalog;
-        if (ct.CanBeCanceled) return catalog.LoadAsync<T>(key).BindTo(ct);
+        // The token is bound to the handle instead, which it releases however late it comes.
+        if (ct.CanBeCanceled) return catalog.LoadAsync<T>(key, CancellationToken.None).BindTo(ct);
         var kept = keptLoads.GetOrCreateValue(catalog);
         // A kept load that failed is forgotten, as the catalogue forgets it: the next load tries again.
         if (kept.TryGetValue((key, typeof(T)), out var load) && !load.IsFaulted && !load.IsCanceled) return (Task<T>)load;
-        var task = catalog.LoadAsync<T>(key).Task;
+        var task = catalog.LoadAsync<T>(key, CancellationToken.None).Task;
         kept[(key, typeof(T))] = task;
         return task;
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using System.Text.RegularExpressions;
@@ -183,7 +184,7 @@ public sealed class ContentCompletenessTests : IDisposable
     {
         var loop = new Regex($@"for \(int {variable} = (\d+); {variable} <= (\d+);");
         for (int l = line - 1; l >= Math.Max(0, line - 8); l--)
-            if (loop.Match(lines[l]) is { Success: true } m) return (int.Parse(m.Groups[1].Value), int.Parse(m.Groups[2].Value));
+            if (loop.Match(lines[l]) is { Success: true } m) return (int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
         return null;
     }
 

@@ -3,7 +3,6 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Engine.UI.Controls;
 using Quillmoor.Engine.UI.Text;
-using Quillmoor.Mobile;
 
 namespace Quillmoor.TestKit;
 
@@ -11,6 +10,9 @@ namespace Quillmoor.TestKit;
 public static class Ui
 {
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
+
+    /// <summary>The table the game's texts are in, by its name: the engine knows tables only by name.</summary>
+    public const string StringTable = "StringTable";
 
     /// <summary>A root canvas with its scaler, placed in the current runtime's active scene.</summary>
     public static Canvas MakeCanvas(Vector2 reference, float match = 0, int sortOrder = 0, string name = "Canvas")
@@ -95,7 +97,7 @@ public static class Ui
 
     /// <summary>A label whose text follows a localised string, as the templates bind them.</summary>
     public static LocalizedStringEvent LocalizedLabel(Transform parent, string name, string key, Vector2 size,
-        float? fontSize = null, Color? colour = null, TextAnchor? alignment = null, string table = AssetManagerBase.StringTable)
+        float? fontSize = null, Color? colour = null, TextAnchor? alignment = null, string table = StringTable)
     {
         var rt = RectTransform.Create(name, parent);
         rt.SizeDelta = size;

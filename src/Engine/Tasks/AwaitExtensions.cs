@@ -17,8 +17,8 @@ public static class AwaitExtensions
     {
         ArgumentNullException.ThrowIfNull(button);
         if (button.IsDestroyed) return Gone();
-        return Waits.WaitFor(() => Alive(button), cancellationToken,
-            done => button.OnClick.Subscribe(_ => done()));
+        return Waits.WaitFor(() => Alive(button),
+            done => button.OnClick.Subscribe(_ => done()), cancellationToken);
     }
 
     /// <summary>Completes when the tween completes; a tween killed before its end (its target destroyed) ends the wait as cancelled.</summary>
@@ -30,14 +30,14 @@ public static class AwaitExtensions
         return Waits.WaitFor(() => tween.IsComplete ? WaitOutcome.Done
                 : tween.IsActive && !tween.IsTargetGone() ? WaitOutcome.Pending
                 : WaitOutcome.Gone,
-            cancellationToken, done =>
+            done =>
             {
                 tween.Completion.ContinueWith(_ =>
                 {
                     if (tween.IsComplete) done();
                 }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
                 return null;
-            });
+            }, cancellationToken);
     }
 
     /// <summary>Completes when the timeline reaches its end (or is stopped); at once when it is not playing.</summary>
@@ -49,7 +49,7 @@ public static class AwaitExtensions
         return Waits.WaitFor(() => player.IsDestroyed ? WaitOutcome.Gone
                 : player.State == TimelinePlayState.Stopped || (player.WrapMode != TimelineWrapMode.Loop && player.Time >= player.Duration) ? WaitOutcome.Done
                 : WaitOutcome.Pending,
-            cancellationToken, done => player.Completed.Subscribe(_ => done()));
+            done => player.Completed.Subscribe(_ => done()), cancellationToken);
     }
 
     /// <summary>
@@ -63,7 +63,7 @@ public static class AwaitExtensions
         return Waits.WaitFor(() => agent.IsDestroyed ? WaitOutcome.Gone
                 : agent.PathPending || agent.HasPath ? WaitOutcome.Pending
                 : WaitOutcome.Done,
-            cancellationToken);
+            token: cancellationToken);
     }
 
     /// <summary>
@@ -82,10 +82,10 @@ public static class AwaitExtensions
                 var state = animator.GetCurrentAnimatorStateInfo(0);
                 return state.IsName(stateName) && state.NormalizedTime >= 1f ? WaitOutcome.Done : WaitOutcome.Pending;
             },
-            cancellationToken, done => animator.OnStateExit.Subscribe(e =>
+            done => animator.OnStateExit.Subscribe(e =>
             {
                 if (e.StateInfo.IsName(stateName)) done();
-            }));
+            }), cancellationToken);
     }
 
     /// <summary>
@@ -99,12 +99,12 @@ public static class AwaitExtensions
         ArgumentException.ThrowIfNullOrEmpty(stateName);
         if (animator.IsDestroyed) await Gone();
         AnimatorStateInfo? entered = null;
-        await Waits.WaitFor(() => Alive(animator), cancellationToken, done => animator.OnStateEnter.Subscribe(e =>
+        await Waits.WaitFor(() => Alive(animator), done => animator.OnStateEnter.Subscribe(e =>
         {
             if (entered is not null || !e.StateInfo.IsName(stateName)) return;
             entered = e.StateInfo;
             done();
-        }));
+        }), cancellationToken);
         return entered!.Value;
     }
 

@@ -5,11 +5,17 @@ namespace Quillmoor.Engine;
 /// <summary>Waits on the current runtime's loop, and helpers for tasks that nobody awaits.</summary>
 public static class EngineTask
 {
-    public static Task Delay(int milliseconds, CancellationToken token = default, bool ignoreTimeScale = false) =>
-        EngineRuntime.Require().Waits.Delay(milliseconds, token, ignoreTimeScale);
+    public static Task Delay(int milliseconds, CancellationToken token = default) =>
+        EngineRuntime.Require().Waits.Delay(milliseconds, token);
 
-    public static Task Delay(TimeSpan duration, CancellationToken token = default, bool ignoreTimeScale = false) =>
-        EngineRuntime.Require().Waits.Delay(duration, token, ignoreTimeScale);
+    public static Task Delay(int milliseconds, bool ignoreTimeScale, CancellationToken token = default) =>
+        EngineRuntime.Require().Waits.Delay(milliseconds, ignoreTimeScale, token);
+
+    public static Task Delay(TimeSpan duration, CancellationToken token = default) =>
+        EngineRuntime.Require().Waits.Delay(duration, token);
+
+    public static Task Delay(TimeSpan duration, bool ignoreTimeScale, CancellationToken token = default) =>
+        EngineRuntime.Require().Waits.Delay(duration, ignoreTimeScale, token);
 
     public static Task DelayFrame(int frames, CancellationToken token = default) =>
         EngineRuntime.Require().Waits.DelayFrame(frames, token);

@@ -121,10 +121,15 @@ public sealed class WaitScheduler
 
     public int PendingCount => waits.Count + (walking?.Count ?? 0);
 
-    public Task Delay(int milliseconds, CancellationToken token = default, bool ignoreTimeScale = false) =>
-        Delay(TimeSpan.FromMilliseconds(milliseconds), token, ignoreTimeScale);
+    public Task Delay(int milliseconds, CancellationToken token = default) => Delay(milliseconds, false, token);
 
-    public Task Delay(TimeSpan duration, CancellationToken token = default, bool ignoreTimeScale = false)
+    public Task Delay(int milliseconds, bool ignoreTimeScale, CancellationToken token = default) =>
+        Delay(TimeSpan.FromMilliseconds(milliseconds), ignoreTimeScale, token);
+
+    public Task Delay(TimeSpan duration, CancellationToken token = default) => Delay(duration, false, token);
+
+    /// <summary>Completes once <paramref name="duration"/> of game time (of real time, with <paramref name="ignoreTimeScale"/>) has passed.</summary>
+    public Task Delay(TimeSpan duration, bool ignoreTimeScale, CancellationToken token = default)
     {
         if (token.IsCancellationRequested) return Task.FromCanceled(token);
         var w = new DelayWait { Remaining = Math.Max(0, duration.TotalSeconds), IgnoreTimeScale = ignoreTimeScale };
@@ -157,7 +162,7 @@ public sealed class WaitScheduler
     /// <paramref name="poll"/> is asked in every waits phase from the next frame on and may complete
     /// it or end it as cancelled (its object is gone). The token cancels it in the next waits phase.
     /// </summary>
-    internal Task WaitFor(Func<WaitOutcome> poll, CancellationToken token = default, Func<Action, IDisposable?>? signal = null)
+    internal Task WaitFor(Func<WaitOutcome> poll, Func<Action, IDisposable?>? signal = null, CancellationToken token = default)
     {
         if (token.IsCancellationRequested) return Task.FromCanceled(token);
         var w = new SignalWait { Poll = poll };

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -31,14 +32,14 @@ public partial class ProjectSettings
         seriesNumber = 1;
         shortName = "アプリ";
         shortNameEnglish = "App";
-        iOSSettings = new PlatformSettings("0000000000", string.Format(AppStorePage, "0000000000"), new AdMobSetting(
+        iOSSettings = new PlatformSettings("0000000000", string.Format(CultureInfo.InvariantCulture, AppStorePage, "0000000000"), new AdMobSetting(
             "ca-app-pub-3940256099942544~1458002511",
             "ca-app-pub-3940256099942544/2934735716",
             "ca-app-pub-3940256099942544/4411468910",
             "ca-app-pub-3940256099942544/5575463023",
             "ca-app-pub-3940256099942544/1712485313",
             "ca-app-pub-3940256099942544/6978759866"));
-        androidSettings = new PlatformSettings("com.quillmoor.app", string.Format(PlayStorePage, "com.quillmoor.app"), new AdMobSetting(
+        androidSettings = new PlatformSettings("com.quillmoor.app", string.Format(CultureInfo.InvariantCulture, PlayStorePage, "com.quillmoor.app"), new AdMobSetting(
             "ca-app-pub-3940256099942544~3347511713",
             "ca-app-pub-3940256099942544/6300978111",
             "ca-app-pub-3940256099942544/1033173712",

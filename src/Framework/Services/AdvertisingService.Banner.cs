@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillmoor.Engine;
 
 namespace Quillmoor.Mobile;
@@ -77,7 +78,7 @@ public partial class AdvertisingService
         await EngineTask.DelayFrame(BannerSettleFrames);
         footerBannerLoaded = true;
         if (footerBannerView is { } current) BannerHeight = current.GetHeightInPixels();
-        EngineLog.Info(string.Format("BannerHeight={0}", BannerHeight));
+        EngineLog.Info(string.Format(CultureInfo.InvariantCulture, "BannerHeight={0}", BannerHeight));
     }
 
     private async Task FooterBannerFailedAsync()

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quillmoor.Mobile;
 
 /// <summary>
@@ -44,7 +46,7 @@ public class NativeService
     }
 
     /// <summary>Opens the application's page in the store.</summary>
-    public void OpenReviewPage() => platform.OpenStorePage(string.Format("market://details?id={0}", AppId));
+    public void OpenReviewPage() => platform.OpenStorePage(string.Format(CultureInfo.InvariantCulture, "market://details?id={0}", AppId));
 
     /// <summary>Runs the in-app review flow: false when it cannot be requested, else whether the launch went without error.</summary>
     public async Task<bool> RequestReviewAsync()

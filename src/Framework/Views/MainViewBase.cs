@@ -165,19 +165,8 @@ public class MainViewBase : CommonViewBase, INavigator
         try
         {
             OnInteractableChanged(false);
-            if (transition) this.transition?.HideImmediately();
-            // A page load is never abandoned and the page stays loaded (one handle, however often it is shown).
-            var template = await RequireAssets().LoadAssetAsync<ObjectTemplate>(parameter.Entry.Path, CancellationToken.None);
-            var go = template.Instantiate(RequireViewport());
-            var shown = go.GetComponent<NavigatableBase>();
-            if (shown is null)
-            {
-                EngineObject.DestroyImmediate(go);
-                throw new InvalidOperationException($"Page template '{parameter.Entry.Path}' has no {nameof(NavigatableBase)}.");
-            }
-            PlacePage(go, shown, parameter.Parameter);
-            if (prefab is not null && prefab) EngineObject.DestroyImmediate(prefab);
-            if (transition && this.transition is not null) await this.transition.ShowAsync(disposableToken);
+            await ReplacePageAsync(parameter, transition, prefab);
+            await RevealPageAsync(transition);
         }
         finally
         {
@@ -185,8 +174,34 @@ public class MainViewBase : CommonViewBase, INavigator
         }
     }
 
+    /// <summary>
+    /// The show's first steps: covers at once when asked, loads the page template, places the new page
+    /// and destroys the old one. Input stays as it is; the show around it locks and unlocks.
+    /// </summary>
+    protected async Task ReplacePageAsync((PrefabsBase Entry, object? Parameter) parameter, bool transition, GameObject? prefab)
+    {
+        if (transition) this.transition?.HideImmediately();
+        // A page load is never abandoned and the page stays loaded (one handle, however often it is shown).
+        var template = await RequireAssets().LoadAssetAsync<ObjectTemplate>(parameter.Entry.Path, CancellationToken.None);
+        var go = template.Instantiate(RequireViewport());
+        var shown = go.GetComponent<NavigatableBase>();
+        if (shown is null)
+        {
+            EngineObject.DestroyImmediate(go);
+            throw new InvalidOperationException($"Page template '{parameter.Entry.Path}' has no {nameof(NavigatableBase)}.");
+        }
+        PlacePage(go, shown, parameter.Parameter);
+        if (prefab is not null && prefab) EngineObject.DestroyImmediate(prefab);
+    }
+
+    /// <summary>The show's reveal, when it covered: bound to the view, so a view destroyed meanwhile ends it.</summary>
+    protected async Task RevealPageAsync(bool transition)
+    {
+        if (transition && this.transition is not null) await this.transition.ShowAsync(disposableToken);
+    }
+
     /// <summary>Puts a new page into the page slot, under any dialog that is open, and makes it current.</summary>
-    protected void PlacePage(GameObject go, NavigatableBase shown, object? parameter)
+    private void PlacePage(GameObject go, NavigatableBase shown, object? parameter)
     {
         go.Transform.SetSiblingIndex(InitialChildCount);
         page = go;
@@ -242,7 +257,8 @@ public class MainViewBase : CommonViewBase, INavigator
     // opener waiting; the opener's token closes it the same way.
     private static async Task EndWithoutResult<T>(GameObject dialog, TaskCompletionSource<T> result, CompositeDisposable bag, CancellationToken cancellationToken)
     {
-        await EngineTask.WaitUntil(() => result.Task.IsCompleted || dialog.IsDestroyed || cancellationToken.IsCancellationRequested);
+        // The opener's token is looked at, not passed: a cancelled token must end the dialog, not this wait.
+        await EngineTask.WaitUntil(() => result.Task.IsCompleted || dialog.IsDestroyed || cancellationToken.IsCancellationRequested, CancellationToken.None);
         if (result.Task.IsCompleted) return;
         bag.Dispose();
         EngineObject.Destroy(dialog);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillmoor.Engine;
 using Quillmoor.Mobile.Tests.Services.Fakes;
 using Quillmoor.Mobile.Tests.Support;
@@ -65,8 +66,8 @@ public class BootstrapTests : CleanFramework
         RunStartUp();
 
         Assert.Equal(new[] { "data", "game model", "analytics", "native", "main", "assets", "switch True", "game step" }, log.Where(e => !e.StartsWith('@')).ToArray());
-        var mainFrame = int.Parse(log.Single(e => e.StartsWith("@main ")).Split(' ')[1]);
-        var assetsFrame = int.Parse(log.Single(e => e.StartsWith("@assets ")).Split(' ')[1]);
+        var mainFrame = int.Parse(log.Single(e => e.StartsWith("@main ", StringComparison.Ordinal)).Split(' ')[1], CultureInfo.InvariantCulture);
+        var assetsFrame = int.Parse(log.Single(e => e.StartsWith("@assets ", StringComparison.Ordinal)).Split(' ')[1], CultureInfo.InvariantCulture);
         Assert.Equal(mainFrame + 1, assetsFrame);
 
         Assert.Same(project, DependencyContainer.Instance.Resolve<ProjectSettings>());

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using Quillmoor.Game.Models;
 using Quillmoor.Game.Tests.Support;
@@ -29,7 +30,7 @@ public class KilledSaveTests : CleanGame
             var done = new List<int>();
             var reading = Task.Run(() =>
             {
-                while (writer.StandardOutput.ReadLine() is { } line) lock (done) done.Add(int.Parse(line));
+                while (writer.StandardOutput.ReadLine() is { } line) lock (done) done.Add(int.Parse(line, CultureInfo.InvariantCulture));
             });
             // Until it has saved at least once, then a little longer: the kill lands anywhere in a save.
             var started = Stopwatch.StartNew();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Quillmoor.Game.Enums;
 using Quillmoor.Game.Models;
@@ -53,7 +54,7 @@ public class Map14Tests : CleanGame
         // The monk smiles from just before 029 until just before 031; Okami relaxes until 010 and from 018 to 028.
         foreach (var (key, (smile, relax)) in poses)
         {
-            int n = int.Parse(key[^3..]);
+            int n = int.Parse(key[^3..], CultureInfo.InvariantCulture);
             Assert.True(smile == n is 29 or 30, $"{key}: smile {smile}");
             Assert.True(relax == n is < 10 or (>= 18 and < 28), $"{key}: relax {relax}");
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Game.Enums;
@@ -111,7 +112,7 @@ public sealed class CastTests : StoryTestBase
         {
             if (part.Contains('='))
             {
-                var (name, value) = (part.Split('=')[0], float.Parse(part.Split('=')[1]));
+                var (name, value) = (part.Split('=')[0], float.Parse(part.Split('=')[1], CultureInfo.InvariantCulture));
                 Assert.True(value == a.GetFloat(name), $"{name} is {a.GetFloat(name)}, not {value}");
             }
             else Assert.True((part[0] == '+') == a.GetBool(part[1..]), $"{part[1..]} is {a.GetBool(part[1..])}");

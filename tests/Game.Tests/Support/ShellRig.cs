@@ -57,7 +57,7 @@ public sealed class ShellRig : IDisposable
         foreach (var item in Items.GetItems())
             Catalog.Register(item.Path, async _ =>
             {
-                if (SpriteDelays.TryGetValue(item.Id, out int frames)) await EngineTask.DelayFrame(frames);
+                if (SpriteDelays.TryGetValue(item.Id, out int frames)) await EngineTask.DelayFrame(frames, CancellationToken.None);
                 if (SpriteFailures.Contains(item.Id)) throw new IOException($"The picture of {item.Name} cannot be read.");
                 return new Sprite(item.Name!, new TextureSource($"test/{item.Name}.svg", 64, 64));
             });

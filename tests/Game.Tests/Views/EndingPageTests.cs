@@ -70,7 +70,7 @@ public class EndingPageTests : CleanGame
         Assert.Equal(0f, page.overlay!.Alpha);
         Assert.Equal([(ProgressType.None, false), (ProgressType.End11, true)], changes.Select(c => (c.Progress, c.ShowTransition)));
         Assert.Equal((1.6f, 1.0f), (changes[1].ShowDuration, changes[1].HideDuration));
-        Assert.Equal(["end1"], rig.Analytics.Events.Select(e => e.Name).Where(n => n.StartsWith("end")));
+        Assert.Equal(["end1"], rig.Analytics.Events.Select(e => e.Name).Where(n => n.StartsWith("end", StringComparison.Ordinal)));
 
         FinishRoll(page);
         Assert.False(page.contentButton!.GameObject.ActiveSelf);

@@ -14,6 +14,7 @@ public class OverlayLayer : CommonViewBase
     private Camera? mainCamera;
     private InputAction? inputPosition;
     private InputAction? inputPress;
+    private PointerActions? pointer;
 
     public ObjectTemplate? TapEffectPrefab { get => prefab; set => prefab = value; }
 
@@ -24,28 +25,16 @@ public class OverlayLayer : CommonViewBase
 
     public InputAction? InputPress { get => inputPress; set => inputPress = value; }
 
-    public override void Awake()
-    {
-        if (inputPress is not null) inputPress.Performed += OnPressed;
-    }
+    public override void Awake() => pointer = new PointerActions(this, inputPosition, inputPress, OnPressed);
 
-    public override void OnEnable()
-    {
-        // The position first, so that it is up to date when the press reports.
-        inputPosition?.Enable(this);
-        inputPress?.Enable(this);
-    }
+    public override void OnEnable() => pointer?.Enable();
 
-    public override void OnDisable()
-    {
-        inputPosition?.Disable(this);
-        inputPress?.Disable(this);
-    }
+    public override void OnDisable() => pointer?.Disable();
 
     public override void OnDestroy()
     {
         base.OnDestroy();
-        if (inputPress is not null) inputPress.Performed -= OnPressed;
+        pointer?.Release();
     }
 
     public void OnPressed(InputActionContext context)

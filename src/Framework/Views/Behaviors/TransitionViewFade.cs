@@ -65,8 +65,8 @@ public class TransitionViewFade : TransitionViewBase
         try
         {
             HideImmediately();
-            // One fully covered frame first, also when the cover before was cut short.
-            await EngineTask.NextFrame();
+            // One fully covered frame first, also when the cover before was cut short or the token has ended.
+            await EngineTask.NextFrame(CancellationToken.None);
             float max = ShowDuration, time = max;
             while (!ct.IsCancellationRequested && time > 0f)
             {

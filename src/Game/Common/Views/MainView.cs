@@ -39,6 +39,13 @@ public class MainView : MainViewBase
 
     private Task switching = Task.CompletedTask;
 
+    // A hand-over's cover, from its start until its reveal is due; a change asked for meanwhile takes it over.
+    private Task? heldCover;
+    private int switchRequests;
+    private int lastCoveringRequest;
+    private bool pageTookCover;
+    private bool leftCovered;
+
     // The loads of the map on screen (its template and navigation data), released when it is replaced.
     private CancellationTokenSource? mapLoads;
     private ScreenLayout layout;
@@ -106,18 +113,45 @@ public class MainView : MainViewBase
     public Task ChangeMapAsync(ChangeMap change)
     {
         var previous = switching;
-        var next = previous.IsCompleted ? SwitchAsync(change) : AfterAsync(previous, change);
+        int request = ++switchRequests;
+        if (change.ShowTransition) lastCoveringRequest = request;
+        var next = previous.IsCompleted ? SwitchAsync(change, request) : AfterAsync(previous, change, request);
         switching = next;
         return next;
     }
 
-    private async Task AfterAsync(Task previous, ChangeMap change)
+    private async Task AfterAsync(Task previous, ChangeMap change, int request)
     {
         await previous;
-        await SwitchAsync(change);
+        await SwitchAsync(change, request);
     }
 
-    private async Task SwitchAsync(ChangeMap change)
+    /// <summary>
+    /// A page change with a fade while a hand-over holds the screen covered: it waits for that cover to
+    /// be up and goes on under it, so the screen neither uncovers between the two nor fades in twice.
+    /// </summary>
+    public override async Task HideViewAsync(GameObject oldPage, bool transition = false)
+    {
+        if (!transition || heldCover is not { } cover)
+        {
+            await base.HideViewAsync(oldPage, transition);
+            return;
+        }
+        OnInteractableChanged(false);
+        pageTookCover = true;
+        try
+        {
+            await cover;
+        }
+        catch (OperationCanceledException)
+        {
+            // The cover was cut short; it ends covered all the same.
+        }
+        this.transition?.HideImmediately();
+        EngineObject.DestroyImmediate(oldPage);
+    }
+
+    private async Task SwitchAsync(ChangeMap change, int request)
     {
         var model = this.GetModel();
         bool covered = false;
@@ -141,7 +175,8 @@ public class MainView : MainViewBase
             {
                 transition.SetHideDuration(change.HideDuration);
                 covered = true;
-                if (transition is not null) await transition.HideAsync(token);
+                pageTookCover = false;
+                if (transition is not null) await CoverAsync(transition, token);
                 await EngineTask.NextFrame(token);
             }
 
@@ -159,10 +194,18 @@ public class MainView : MainViewBase
             replaced?.Cancel();
             replaced?.Dispose();
 
+            // A change asked for under the cover reveals in this one's place: the map placed here is never seen.
+            bool takenOver = change.ShowTransition && (pageTookCover || lastCoveringRequest > request);
+            heldCover = null;
             if (change.ShowTransition)
             {
                 covered = false;
-                await RevealAsync(change.ShowDuration, token);
+                if (!takenOver) await RevealAsync(change.ShowDuration, token);
+                else
+                {
+                    transition.SetShowDuration(change.ShowDuration);
+                    leftCovered = !pageTookCover;
+                }
             }
 
             NavMesh.RemoveAllNavMeshData();
@@ -177,7 +220,7 @@ public class MainView : MainViewBase
             }
 
             await newMap.ShowAsync();
-            if (change.ShowTransition) newMap.RunAsync().Forget();
+            if (change.ShowTransition && !takenOver) newMap.RunAsync().Forget();
         }
         catch (Exception ex)
         {
@@ -185,13 +228,33 @@ public class MainView : MainViewBase
             // A switch that failed before its map was placed lets go of what it loaded.
             loads?.Cancel();
             loads?.Dispose();
-            // A failed switch never leaves the screen covered: the old map stays in sight.
-            if (covered) await RevealAfterErrorAsync(change.ShowDuration);
+            // A failed switch never leaves the screen covered (the old map stays in sight), not even by
+            // the cover the switch before left up for it.
+            if (covered || leftCovered)
+            {
+                leftCovered = false;
+                await RevealAfterErrorAsync(change.ShowDuration);
+            }
         }
         finally
         {
+            heldCover = null;
             model?.NotifyShowMap(change);
         }
+    }
+
+    // The switch before may have left the screen covered for this one: it stays so, with no second fade in.
+    private Task CoverAsync(TransitionViewBase cover, CancellationToken token)
+    {
+        bool stillCovered = leftCovered;
+        leftCovered = false;
+        if (stillCovered)
+        {
+            cover.HideImmediately();
+            heldCover = Task.CompletedTask;
+        }
+        else heldCover = cover.HideAsync(token);
+        return heldCover;
     }
 
     private async Task RevealAsync(float duration, CancellationToken token)
@@ -246,19 +309,7 @@ public class MainView : MainViewBase
         {
             OnInteractableChanged(false);
             var model = this.GetModel();
-            if (transition) this.transition?.HideImmediately();
-            var assets = AssetsBase ?? throw new InvalidOperationException("No asset manager is registered.");
-            // A page load is never abandoned and the page stays loaded (one handle, however often it is shown).
-            var template = await assets.LoadAssetAsync<ObjectTemplate>(parameter.Entry.Path, CancellationToken.None);
-            var go = template.Instantiate(RequireViewport());
-            var page = go.GetComponent<NavigatableBase>();
-            if (page is null)
-            {
-                EngineObject.DestroyImmediate(go);
-                throw new InvalidOperationException($"Page template '{parameter.Entry.Path}' has no {nameof(NavigatableBase)}.");
-            }
-            PlacePage(go, page, parameter.Parameter);
-            if (prefab.IsAlive()) EngineObject.DestroyImmediate(prefab);
+            await ReplacePageAsync(parameter, transition, prefab);
 
             if (parameter.Parameter is LoadItem load && model is not null)
             {
@@ -267,7 +318,7 @@ public class MainView : MainViewBase
                 model.ChangeMap(load.Progress, false, false, 1.0f, 1.0f);
                 await shown;
             }
-            if (transition && this.transition is not null) await this.transition.ShowAsync(disposableToken);
+            await RevealPageAsync(transition);
             if (parameter.Parameter is LoadItem && model?.CurrentMap is { } current) current.RunAsync().Forget();
         }
         finally

@@ -52,7 +52,7 @@ public class MessageLayer : CommonViewBase
     {
         float offset = offsetY ?? (isBottom ? Bottom2dOffset : character.Height);
         var world = character.Transform.Position + new Vector3(0, offset, 0);
-        return ShowBaloonAsync(message, character, isBottom, isTalking, ct, map2dCamera, world);
+        return ShowBaloonAsync(message, character, isBottom, isTalking, map2dCamera, world, ct);
     }
 
     /// <summary>A balloon for a character on a 3D map; completes when the player has closed it.</summary>
@@ -60,7 +60,7 @@ public class MessageLayer : CommonViewBase
     {
         float offset = offsetY ?? (isBottom ? Bottom3dOffset : character.Height);
         var world = character.Transform.Position + new Vector3(0, offset, 0);
-        return ShowBaloonAsync(message, character, isBottom, isTalking, ct, map3dCamera, world);
+        return ShowBaloonAsync(message, character, isBottom, isTalking, map3dCamera, world, ct);
     }
 
     /// <summary>A caption line, with or without its background; completes when the player has closed it.</summary>
@@ -112,7 +112,7 @@ public class MessageLayer : CommonViewBase
         old.Dispose();
     }
 
-    private async Task ShowBaloonAsync(TableEntryReference message, Character character, bool isBottom, bool isTalking, CancellationToken ct, Camera? mapCamera, Vector3 world)
+    private async Task ShowBaloonAsync(TableEntryReference message, Character character, bool isBottom, bool isTalking, Camera? mapCamera, Vector3 world, CancellationToken ct)
     {
         ct.ThrowIfCancellationRequested();
         var view = baloon.IsAlive() ? baloon! : throw new InvalidOperationException("The message layer has no balloon view.");

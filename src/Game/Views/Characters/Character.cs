@@ -174,7 +174,24 @@ public class Character : CommonViewBase
     /// the whole-unit offset to the corner and only when that offset is long enough. No agent or no
     /// path: completes at once.
     /// </summary>
-    public virtual async Task NavigateAsync(Vector3 destination, float speed = 3f)
+    public virtual Task NavigateAsync(Vector3 destination, float speed = 3f) => FollowPathAsync(destination, speed);
+
+    /// <summary>The path walk of the kinds that switch "walk" on first and leave it on; the scenes clear it.</summary>
+    protected Task NavigateWalkingAsync(Vector3 destination, float speed)
+    {
+        animator?.SetBool("walk", true);
+        return FollowPathAsync(destination, speed);
+    }
+
+    /// <summary>The path walk of the small kinds: resumed first, and the agent put back under them even when no path was found.</summary>
+    protected async Task NavigateResumedAsync(Vector3 destination, float speed)
+    {
+        ResumeAnimation();
+        await NavigateWalkingAsync(destination, speed);
+        ResetAgentPosition();
+    }
+
+    private async Task FollowPathAsync(Vector3 destination, float speed)
     {
         if (!agent.IsAlive()) return;
         agent!.ResetPath();

@@ -17,13 +17,7 @@ public class Chaser : Character
         Height = 1.0f;
     }
 
-    public override async Task NavigateAsync(Vector3 destination, float speed = 3f)
-    {
-        ResumeAnimation();
-        animator?.SetBool("walk", true);
-        await base.NavigateAsync(destination, speed);
-        ResetAgentPosition();
-    }
+    public override Task NavigateAsync(Vector3 destination, float speed = 3f) => NavigateResumedAsync(destination, speed);
 
     public Task WalkAsync(int x, int y, float speed = 3f) => StraightWalkAsync(x, y, speed);
 

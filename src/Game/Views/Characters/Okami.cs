@@ -23,11 +23,7 @@ public class Okami : Character
     }
 
     /// <summary>Walks the path with "walk" on; scripts clear it afterwards.</summary>
-    public override Task NavigateAsync(Vector3 destination, float speed = 3f)
-    {
-        animator?.SetBool("walk", true);
-        return base.NavigateAsync(destination, speed);
-    }
+    public override Task NavigateAsync(Vector3 destination, float speed = 3f) => NavigateWalkingAsync(destination, speed);
 
     public Task WalkAsync(int x, int y, float speed = 3f) => StraightWalkAsync(x, y, speed);
 

@@ -1,6 +1,5 @@
 using Quillmoor.Game.Models;
 using Quillmoor.Game.Views.Characters;
-using Quillmoor.Mobile;
 
 namespace Quillmoor.Game.Views.Maps;
 
@@ -35,21 +34,6 @@ public class End12 : ShopMapBase
         await Delay(2000);
 
         EnsureStanding();
-        var model = this.GetModel();
-        try
-        {
-            model?.ChangeInteractable(false);
-            if (Sound is { } sound)
-            {
-                sound.StopMusic(0);
-                sound.StopMessage();
-                sound.StopEnvironment(0);
-            }
-            Navigator?.NavigateTo(PrefabsBase.TitlePage, null, true, false);
-        }
-        finally
-        {
-            model?.ChangeInteractable(true);
-        }
+        this.BackToTitle();
     }
 }

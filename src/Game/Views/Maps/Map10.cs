@@ -40,8 +40,7 @@ public class Map10 : Map2dBase
         okami.Think(false);
         await Delay(1000);
         await okami.TurnAsync(0, -1, false);
-        await Say("Message10_001");
-        await Delay(1000);
+        await SayAsync("Message10_001", okami);
 
         okami.Sit(false);
         await okami.NavigateAsync(new Vector3(0, -2, 0), 3f);
@@ -58,12 +57,10 @@ public class Map10 : Map2dBase
         await Delay(500);
         okami.Relax(true);
         await Delay(500);
-        await Say("Message10_002");
-        await Delay(1000);
+        await SayAsync("Message10_002", okami);
         await this.PlaySoundAsync(Audios.Kitten);
         await Delay(2000);
-        await Say("Message10_003");
-        await Delay(1000);
+        await SayAsync("Message10_003", okami);
 
         await okami.NavigateAsync(new Vector3(1, 0, 0), 3f);
         await okami.TurnAsync(1, 0, false);
@@ -73,8 +70,7 @@ public class Map10 : Map2dBase
         suzu.LookAt(okami.Transform);
         // The room's mesh is gathered again as it stands now; the build runs on while she speaks.
         navMesh.RebuildInBackground();
-        await Say("Message10_004");
-        await Delay(1000);
+        await SayAsync("Message10_004", okami);
 
         // Round the cat: two down, two left, two up, from wherever she stands.
         OkamiWalks(true);
@@ -91,16 +87,15 @@ public class Map10 : Map2dBase
         await Delay(500);
         OkamiWalks(false);
         await Delay(500);
-        await Say("Message10_005");
+        await SayAsync("Message10_005", okami, 0);
         await okami.TurnAsync(1, 0, false);
         okami.Sit(true);
         suzu.ResumeAnimation();
         await Delay(4000);
-        await Say("Message10_006");
-        await Delay(1500);
+        await SayAsync("Message10_006", okami, 1500);
         await okami.TurnAsync(0, -1, false);
         await Delay(500);
-        await Say("Message10_007");
+        await SayAsync("Message10_007", okami, 0);
         suzu.PauseAnimation();
         await okami.TurnAsync(1, 0, false);
 
@@ -111,8 +106,6 @@ public class Map10 : Map2dBase
 
         HandOver(ProgressType.OhmeRoom3, saveData: true, showDuration: 3.0f, hideDuration: 1.0f);
     }
-
-    private Task Say(string key) => ShowMessageAsync(Entry(key), okami, false);
 
     private void OkamiWalks(bool on) => okami.Animator?.SetBool("walk", on);
 }

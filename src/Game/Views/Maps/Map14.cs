@@ -122,9 +122,6 @@ public class Map14 : Map2dBase
     }
 
     // One line and the wait after it; Ohme's balloons hang below her.
-    private async Task Say(string key, Character speaker, int after, bool isTalking = true)
-    {
-        await ShowMessageAsync(Entry(key), speaker, ReferenceEquals(speaker, ohme), isTalking: isTalking);
-        if (after > 0) await Delay(after);
-    }
+    private Task Say(string key, Character speaker, int after, bool isTalking = true) =>
+        SayAsync(key, speaker, after, ReferenceEquals(speaker, ohme), isTalking);
 }

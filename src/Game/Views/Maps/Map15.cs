@@ -66,10 +66,8 @@ public class Map15 : Map3dBase
     protected override async Task StartAsync()
     {
         await Delay(5000);
-        await Say("Message15_001");
-        await Delay(1000);
-        await Say("Message15_002");
-        await Delay(5000);
+        await SayAsync("Message15_001", ohme);
+        await SayAsync("Message15_002", ohme, 5000);
         await LightAsync(1);
         await Delay(10000);
         await LightAsync(2);
@@ -129,8 +127,7 @@ public class Map15 : Map3dBase
         await DelayFrame(1);
         foreach (var key in new[] { "Message15_005", "Message15_006", "Message15_007", "Message15_008" })
         {
-            await Say(key);
-            await Delay(1000);
+            await SayAsync(key, ohme);
         }
         await AwaitUnboundAsync(ohme.FallAsync());
         await Delay(4000);
@@ -149,8 +146,6 @@ public class Map15 : Map3dBase
 
         HandOver(ProgressType.Fireplace, saveData: true, showDuration: 3.0f, hideDuration: 1.0f);
     }
-
-    private Task Say(string key) => ShowMessageAsync(key, ohme, false);
 
     // The loop fades in to the sound-effect setting, whatever a fade-out left the channel at.
     private void StartEnvironment(Audios loop)

@@ -130,9 +130,6 @@ public class Map16 : Map2dBase
     }
 
     // A line and the breath after it; Ohme's balloons hang below her, the bears' stand over them.
-    private async Task LineAsync(string key, Character speaker, bool isTalking = true)
-    {
-        await ShowMessageAsync(Entry(key), speaker, ReferenceEquals(speaker, ohme), null, isTalking);
-        await Delay(1000);
-    }
+    private Task LineAsync(string key, Character speaker, bool isTalking = true) =>
+        SayAsync(key, speaker, 1000, ReferenceEquals(speaker, ohme), isTalking);
 }

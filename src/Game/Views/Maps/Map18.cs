@@ -28,8 +28,7 @@ public class Map18 : Map2dBase
 
     protected override async Task StartAsync()
     {
-        await SayAsync("Message18_001");
-        await Delay(1000);
+        await SayAsync("Message18_001", ohme);
         await ohme.TurnAsync(-1, 0, true);
         await DelayFrame(20);
         await ohme.TurnAsync(1, 0, true);
@@ -40,20 +39,14 @@ public class Map18 : Map2dBase
         ohme.ResumeAnimation();
         await DelayFrame(20);
         await Delay(1000);
-        await SayAsync("Message18_002");
-        await Delay(1000);
+        await SayAsync("Message18_002", ohme);
         await ohme.TurnAsync(0, 1, true);
         ohme.ResumeAnimation();
         await Delay(1000);
-        await SayAsync("Message18_003");
-        await Delay(1000);
-        await SayAsync("Message18_004");
-        await Delay(1000);
-        await SayAsync("Message18_005");
-        await Delay(1000);
+        await SayAsync("Message18_003", ohme);
+        await SayAsync("Message18_004", ohme);
+        await SayAsync("Message18_005", ohme);
 
         HandOver(ProgressType.Gate, saveData: false, showDuration: 1.6f, hideDuration: 1.0f);
     }
-
-    private Task SayAsync(string key) => ShowMessageAsync(Entry(key), ohme, false);
 }

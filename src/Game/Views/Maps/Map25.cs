@@ -155,12 +155,6 @@ public class Map25 : Map2dBase
         if (okami.IsAlive()) okami.Mute(true);
     }
 
-    private async Task SayAsync(string key, Character speaker, int waitAfter = 1000)
-    {
-        await ShowMessageAsync(Entry(key), speaker, false);
-        await Delay(waitAfter);
-    }
-
     // Ohme's thoughts over the overlay: captions without their band, in her voice.
     private async Task ThinkAsync(string key)
     {

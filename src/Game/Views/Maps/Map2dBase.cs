@@ -46,6 +46,9 @@ public abstract class Map2dBase : MapBase
         EnsureStanding();
     }
 
+    private protected override Task ShowLineAsync(string key, Character who, bool isBottom, bool isTalking) =>
+        ShowMessageAsync(Entry(key), who, isBottom, null, isTalking);
+
     /// <summary>A caption line, with or without its background; completes when the player has closed it.</summary>
     public async Task ShowCaptionAsync(TableEntryReference message, bool isTransparent = false, Audios? sound = null)
     {

@@ -20,6 +20,9 @@ public abstract class Map3dBase : MapBase
         EnsureStanding();
     }
 
+    private protected override Task ShowLineAsync(string key, Character who, bool isBottom, bool isTalking) =>
+        ShowMessageAsync(key, who, isBottom, null, isTalking);
+
     /// <summary>A caption line, with or without its background; completes when the player has closed it.</summary>
     public async Task ShowCaptionAsync(string message, bool isTransparent = false, Audios? sound = null)
     {

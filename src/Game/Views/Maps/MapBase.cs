@@ -37,7 +37,7 @@ public abstract class MapBase : CommonViewBase, IMap
     private readonly CancellationTokenSource scriptCts = new();
     private readonly CancellationToken scriptToken;
     private readonly TaskCompletionSource started = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private Action<InputActionContext>? pressHandler;
+    private PointerActions? pointer;
 
     protected MapBase() => scriptToken = scriptCts.Token;
 
@@ -70,26 +70,14 @@ public abstract class MapBase : CommonViewBase, IMap
     public override void Awake()
     {
         page = Navigator?.Current is { } current && current.IsAlive() ? current.GetComponent<GamePage>() : null;
-        if (inputPress is not null)
-        {
-            pressHandler = OnPressed;
-            inputPress.Performed += pressHandler;
-        }
+        pointer = new PointerActions(this, inputPosition, inputPress, OnPressed);
         message = Container.Resolve<MessageLayer>();
     }
 
     // The actions are enabled on this map's behalf, so another map letting go never switches them off here.
-    public override void OnEnable()
-    {
-        inputPosition?.Enable(this);
-        inputPress?.Enable(this);
-    }
+    public override void OnEnable() => pointer?.Enable();
 
-    public override void OnDisable()
-    {
-        inputPosition?.Disable(this);
-        inputPress?.Disable(this);
-    }
+    public override void OnDisable() => pointer?.Disable();
 
     /// <summary>Runs the synchronous start, then the scene's <see cref="InitializeAsync"/>; never the script.</summary>
     public override void Start() => StartMapAsync().Forget();
@@ -154,9 +142,7 @@ public abstract class MapBase : CommonViewBase, IMap
         if (message.IsAlive()) message!.HideRunsOf(scriptToken);
         CancelScript();
         base.OnDestroy();
-        if (inputPress is not null && pressHandler is not null) inputPress.Performed -= pressHandler;
-        inputPosition?.Disable(this);
-        inputPress?.Disable(this);
+        pointer?.Release();
         started.TrySetResult();
     }
 
@@ -170,6 +156,19 @@ public abstract class MapBase : CommonViewBase, IMap
 
     /// <summary>A "StringTable" entry, as 2D maps pass their lines.</summary>
     protected static TableEntryReference Entry(string key) => new(AssetManagerBase.StringTable, key);
+
+    /// <summary>
+    /// A line of <paramref name="who"/> in a balloon over them (under them with <paramref name="isBottom"/>),
+    /// then the pause the scene keeps after it; none for 0.
+    /// </summary>
+    protected async Task SayAsync(string key, Character who, int pauseAfter = 1000, bool isBottom = false, bool isTalking = true)
+    {
+        await ShowLineAsync(key, who, isBottom, isTalking);
+        if (pauseAfter > 0) await Delay(pauseAfter);
+    }
+
+    /// <summary>The balloon of this kind of map for the line <paramref name="key"/>.</summary>
+    private protected abstract Task ShowLineAsync(string key, Character who, bool isBottom, bool isTalking);
 
     /// <summary>Throws the quiet end of the script when the map no longer stands.</summary>
     protected void EnsureStanding()

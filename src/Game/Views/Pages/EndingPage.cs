@@ -167,22 +167,7 @@ public class EndingPage : NavigatableBase
         {
             if (Container.Resolve<MessageLayer>() is { } layer)
                 await layer.ShowCaptionAsync(new TableEntryReference(AssetManagerBase.StringTable, ClosingCaption), false, ct: disposableToken);
-            try
-            {
-                model?.ChangeInteractable(false);
-                if (Sound is { } sound)
-                {
-                    sound.StopMusic(0);
-                    sound.StopMessage();
-                    sound.StopEnvironment(0);
-                }
-                RestoreMusicLoop();
-                Navigator?.NavigateTo(PrefabsBase.TitlePage, null, true, false);
-            }
-            finally
-            {
-                model?.ChangeInteractable(true);
-            }
+            this.BackToTitle(RestoreMusicLoop);
         }
     }
 

@@ -1,7 +1,6 @@
 using Quillmoor.Engine.UI;
-using Quillmoor.Mobile;
 
-namespace Quillmoor.TestKit;
+namespace Quillmoor.Mobile.Tests.Support;
 
 /// <summary>The dialogs the navigator has open, as a test sees them.</summary>
 public static class Dialogs
