@@ -55,9 +55,9 @@ public static class SkinMessages
 
     /// <summary>
     /// How far the middle of the tail's root keeps from the box's side: half the root and the corner's
-    /// radius, so the tail always meets the box's straight edge.
+    /// radius and a little more, so the tail always meets the box's straight edge.
     /// </summary>
-    public const float TailClearance = 26 + 34;
+    public const float TailClearance = 26 + 34 + 20;
 
     // One picture of the tail, its origin at the tail's: bottom edge, <paramref name="rootX"/> across.
     private static GameObject TailPicture(RectTransform tail, string name, string art, Vector2 size, float rootX)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
+using Quillmoor.Engine.UI.Layout;
 using Quillmoor.Mobile;
 
 namespace Quillmoor.Game.Views;
@@ -80,6 +81,8 @@ public class MessageBaloon : MessageViewBase
     protected override void Arrange()
     {
         if (square is null) return;
+        // The box's own size now, not the one the canvas laid out before its text came.
+        LayoutRebuilder.ForceRebuildLayoutImmediate(square);
         float h = square.Rect.Height;
         var lean = leanLeft ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) : Quaternion.Identity;
         if (bottom)
