@@ -114,6 +114,7 @@ public sealed class SceneWindowTests : IDisposable
         runtime.ErrorSink = errors.Add;
         var name = ChangeMap.ToMapPrefab(progress).Name!;
         var path = Path.Combine(temp.FullName, name + ".png");
+        Rect? box = null;
         try
         {
             ContentCatalog.Configure(runtime);
@@ -167,6 +168,7 @@ public sealed class SceneWindowTests : IDisposable
             for (int i = 0; i < 10; i++) runtime.RunFrame();
             backend.RequestScreenshot(path);
             runtime.RunFrame();
+            if (shotAt.StartsWith("Message", StringComparison.Ordinal) && Typed(layer, shotAt) is MessageBaloon balloon) box = balloon.square!.WorldRect;
         }
         finally
         {
@@ -184,6 +186,7 @@ public sealed class SceneWindowTests : IDisposable
         // The set fills the window: little of it is the bare paper behind the maps.
         int paper = shot.CountDiffering(0, 0, width, height, (0xF4, 0xEC, 0xDD), tolerance: 12);
         Assert.True(paper > width * height * 3 / 4, $"{name}: the set leaves the paper bare ({paper} pixels differ)");
+        if (box is { } b) BalloonShot.AssertDrawnAt(shot, b, width / 1080f, name);
     }
 
     // The balloon or caption showing the text of key, typed to its end and waiting for its tap.
