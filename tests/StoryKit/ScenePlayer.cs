@@ -43,6 +43,9 @@ public sealed class ScenePlayer : IDisposable
         subscriptions.Add(rig.Model.ItemAcquired.Subscribe(i => Note($"item {i.Name}")));
     }
 
+    /// <summary>Called with the things whose hint icons show, each time the player is about to tap one.</summary>
+    public Action<MapBase, IReadOnlyList<ObservableEvent>>? IconsWaiting { get; set; }
+
     /// <summary>Keys of the answers to pick, prompt after prompt.</summary>
     public Queue<string> Answers { get; } = new();
 
@@ -250,6 +253,7 @@ public sealed class ScenePlayer : IDisposable
             .Where(e => e.balloon is { IsVisible: true })
             .ToList();
         if (waiting.Count == 0) return;
+        IconsWaiting?.Invoke(map, waiting);
         var names = string.Join("|", waiting.Select(e => e.Name).Order(StringComparer.Ordinal));
         Assert.True(Taps.Count > 0, $"Hint icons show over {names} but no tap is planned.");
         var name = Taps.Dequeue();

@@ -104,6 +104,7 @@ public sealed class SceneWindowTests
         var name = ChangeMap.ToMapPrefab(progress).Name!;
         List<Exception> errors;
         Screenshot shot;
+        Rect? box = null;
         using (var window = new GameWindow(width, height))
         {
             errors = window.Errors;
@@ -148,6 +149,7 @@ public sealed class SceneWindowTests
                 RunUntil(() => Typed(layer, shotAt) is not null, 900, shotAt);
             window.Frames(10);
             shot = window.Shoot("scene-" + name);
+            if (shotAt.StartsWith("Message", StringComparison.Ordinal) && Typed(layer, shotAt) is MessageBaloon balloon) box = balloon.square!.WorldRect;
             FiguresOnStage.AssertWhole(window.Runtime, window.Backend, model!.CurrentMap, $"{name}-{width}x{height}");
         }
         Assert.Empty(errors);
@@ -155,6 +157,7 @@ public sealed class SceneWindowTests
         // The set fills the window: little of it is the bare paper behind the maps.
         int paper = shot.CountDiffering(0, 0, width, height, (0xF4, 0xEC, 0xDD), tolerance: 12);
         Assert.True(paper > width * height * 3 / 4, $"{name}: the set leaves the paper bare ({paper} pixels differ)");
+        if (box is { } b) BalloonShot.AssertDrawnAt(shot, b, width / 1080f, name);
     }
 
     // The balloon or caption showing the text of key, typed to its end and waiting for its tap.

@@ -8,7 +8,8 @@ namespace Quillmoor.Content.Maps;
 
 /// <summary>
 /// The inn's entrance in the morning: Ohme and Okami on the raised floor, the monk in the street just
-/// outside the open door, low enough that his balloons stay below their feet. Ohme steps right and then
+/// outside the open door, low enough that his three-line balloons stay below their feet and under
+/// Ohme's hanging ones. Ohme steps right and then
 /// down across the earthen floor and out over the sill.
 /// </summary>
 public static class Map14
@@ -17,7 +18,7 @@ public static class Map14
 
     public static readonly Vector3 OhmeAt = new(-2, 1, 0);
     public static readonly Vector3 OkamiAt = new(0.5f, 1, 0);
-    public static readonly Vector3 MonkAt = new(2.5f, -2.6f, 0);
+    public static readonly Vector3 MonkAt = new(2.5f, -3.7f, 0);
 
     public static GameObject Build()
     {

@@ -18,7 +18,7 @@ public static class Map16
     // The bears sit low, so the balloon over one leaves the others' faces free.
     public static readonly Vector3 OhmeAt = new(0.7f, -2.3f, 0);
     public static readonly Vector3 KumaAt = new(-2.4f, -0.4f, 0);
-    public static readonly Vector3 YomeAt = new(0.7f, 0.0f, 0);
+    public static readonly Vector3 YomeAt = new(0.7f, -0.12f, 0);
     public static readonly Vector3 LoriAt = new(2.3f, -0.5f, 0);
 
     /// <summary>Ohme's hat and pack, set down right of her futon.</summary>

@@ -11,7 +11,8 @@ public static class Map18
 {
     public const string Art = "Map18";
 
-    public static readonly Vector3 OhmeAt = new(0, -1.8f, 0);
+    /// <summary>Low on the path, so her balloons open below the gate she has come to, not over it.</summary>
+    public static readonly Vector3 OhmeAt = new(0, -3.6f, 0);
 
     public static GameObject Build()
     {

@@ -19,8 +19,10 @@ public static class SkinArt
     public const string PanelShadow = "panel_shadow";
     public const string Balloon = "balloon";
     public const string BalloonTail = "balloon_tail";
+    public const string BalloonTailSlant = "balloon_tail_slant";
     public const string Prompt = "prompt";
     public const string CaptionBand = "caption_band";
+    public const string CaptionVeil = "caption_veil";
     public const string Tag = "tag";
     public const string ButtonMain = "button_main";
     public const string ButtonSub = "button_sub";
@@ -52,6 +54,7 @@ public static class SkinArt
         [PanelShadow] = new(40, 40, 40, 40),
         [Balloon] = new(36, 36, 36, 36),
         [CaptionBand] = new(0, 0, 24, 24),
+        [CaptionVeil] = new(56, 56, 56, 56),
         [Tag] = new(32, 32, 31, 31),
         [ButtonMain] = new(36, 36, 36, 36),
         [ButtonSub] = new(36, 36, 36, 36),

@@ -9,6 +9,7 @@ namespace Quillmoor.Content.Skin;
 /// box and the tail; the tail's tip is at the group's origin. <see cref="Square"/> grows with its text
 /// and is centred <see cref="SkinSizes.BalloonGap"/> plus half its height above the origin (below it,
 /// with the tail turned half a turn about z, for a balloon that hangs under its speaker).
+/// The tail shows <see cref="StraightTail"/>, or <see cref="SlantedTail"/> for a speaker beyond its reach.
 /// <see cref="TapTarget"/> is an invisible graphic over the whole screen for the taps that advance the text.
 /// </summary>
 public sealed record SkinBalloon(
@@ -18,5 +19,7 @@ public sealed record SkinBalloon(
     RectTransform Group,
     RectTransform Square,
     RectTransform Tail,
+    GameObject StraightTail,
+    GameObject SlantedTail,
     GameObject PromptImageGroup,
     TextLabel MessageText);

@@ -41,11 +41,37 @@ public static class SkinMessages
         fitter.MaxWidth = BalloonWidth;
         var prompt = Prompt(square, new Vector2(-34, 26));
 
-        // Drawn after the box, so its top covers the box's line where the two meet.
+        // Drawn after the box, so its top covers the box's line where the two meet. The tail's
+        // origin is where it points from, under the middle of its root; the slanted picture leans right
+        // of it (a half turn about y leans it left).
         var tail = Node(group, "Tail", new Vector2(64, 44), pivot: new Vector2(0.5f, 0));
-        Picture(tail.GameObject, SkinArt.BalloonTail).RaycastTarget = false;
-        return new SkinBalloon(root, fade, tap, group, square, tail, prompt, text);
+        var straight = TailPicture(tail, "Straight", SkinArt.BalloonTail, new Vector2(64, 44), 0.5f);
+        var slanted = TailPicture(tail, "Slanted", SkinArt.BalloonTailSlant, new Vector2(88, 44), 32f / 88f);
+        slanted.SetActive(false);
+        fitter.Tail = tail;
+        fitter.TailClearance = TailClearance;
+        return new SkinBalloon(root, fade, tap, group, square, tail, straight, slanted, prompt, text);
     }
+
+    /// <summary>
+    /// How far the middle of the tail's root keeps from the box's side: half the root and the corner's
+    /// radius and a little more, so the tail always meets the box's straight edge.
+    /// </summary>
+    public const float TailClearance = 26 + 34 + 20;
+
+    // One picture of the tail, its origin at the tail's: bottom edge, <paramref name="rootX"/> across.
+    private static GameObject TailPicture(RectTransform tail, string name, string art, Vector2 size, float rootX)
+    {
+        var rt = Node(tail, name, size, new Vector2(0.5f, 0), pivot: new Vector2(rootX, 0));
+        Picture(rt.GameObject, art).RaycastTarget = false;
+        return rt.GameObject;
+    }
+
+    /// <summary>How much lower the veil is than the band: it hugs the text.</summary>
+    public const float CaptionVeilInset = 40;
+
+    /// <summary>How far the caption's frame reaches past the sides of its longest line.</summary>
+    public const float CaptionFramePadding = 64;
 
     public static SkinCaption Caption(Transform parent, string name = "Caption")
     {
@@ -69,10 +95,20 @@ public static class SkinMessages
         var background = Picture(band.GameObject, SkinArt.CaptionBand);
         background.RaycastTarget = false;
         IgnoreLayout(band.GameObject);
+        // The text's own frame, as wide as its lines: it carries the prompt at the text's end and, for
+        // a caption without its band, the veil that keeps the text readable over a bright set.
+        var frame = Node(root, "Frame", new Vector2(SkinSizes.ReferenceWidth, 0));
+        frame.AnchorMin = new Vector2(0.5f, 0);
+        frame.AnchorMax = new Vector2(0.5f, 1);
+        frame.SizeDelta = new Vector2(SkinSizes.ReferenceWidth, -CaptionVeilInset);
+        IgnoreLayout(frame.GameObject);
+        var veil = Picture(frame.GameObject, SkinArt.CaptionVeil);
+        veil.RaycastTarget = false;
+        veil.Enabled = false;
         var text = Story(root, SkinColors.Paper);
         text.Alignment = TextAnchor.UpperCenter;
-        var prompt = Prompt(root, new Vector2(-56, 30));
-        return new SkinCaption(root, fade, tap, background, prompt, text);
+        var prompt = Prompt(frame, new Vector2(-34, 22));
+        return new SkinCaption(root, fade, tap, background, frame, veil, prompt, text);
     }
 
     // An invisible graphic over the whole screen that takes the taps which advance the text. Under a

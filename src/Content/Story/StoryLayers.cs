@@ -40,6 +40,8 @@ public static class StoryLayers
         view.group = skin.Group;
         view.square = skin.Square;
         view.tail = skin.Tail;
+        view.straightTail = skin.StraightTail;
+        view.slantedTail = skin.SlantedTail;
         view.tailGap = SkinSizes.BalloonGap;
         return Wire(view, skin.CanvasGroup, skin.PromptImageGroup, skin.MessageText, skin.TapTarget);
     }
@@ -49,6 +51,9 @@ public static class StoryLayers
         var skin = SkinMessages.Caption(parent);
         var view = skin.Root.GameObject.AddComponent<Caption>();
         view.backgroundImage = skin.BackgroundImage;
+        view.frame = skin.Frame;
+        view.veilImage = skin.Veil;
+        view.framePadding = SkinMessages.CaptionFramePadding;
         return Wire(view, skin.CanvasGroup, skin.PromptImageGroup, skin.MessageText, skin.TapTarget);
     }
 

@@ -188,7 +188,8 @@ public sealed class CanvasPass : IStepPass
                     // The region is in the source's pixels; the image may be larger or smaller than declared.
                     float sx = sprite.Texture.Width > 0 ? (float)texture.Width / sprite.Texture.Width : 1;
                     float sy = sprite.Texture.Height > 0 ? (float)texture.Height / sprite.Texture.Height : 1;
-                    var source = new Rl.Rectangle(r.X * sx, r.Y * sy, r.Width * sx, r.Height * sy);
+                    // A negative source height draws the region upside down.
+                    var source = new Rl.Rectangle(r.X * sx, r.Y * sy, r.Width * sx, (c.Mirrored ? -r.Height : r.Height) * sy);
                     var centre = context.ToRaylib(c.Center);
                     var dest = new Rl.Rectangle(centre.X, centre.Y, c.Size.X, c.Size.Y);
                     Rl.Raylib.DrawTexturePro(texture, source, dest, c.Size / 2, -c.Rotation, colour);

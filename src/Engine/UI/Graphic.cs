@@ -104,7 +104,14 @@ public class Graphic : UIBehaviour, IUITicker
     internal virtual void AddDrawCommands(List<UIDrawCommand> into, float groupAlpha, Rect? clip, in Matrix4x4 world) { }
 
     /// <summary>Centre, size (pixels) and rotation of this rectangle on screen.</summary>
-    internal (Vector2 Center, Vector2 Size, float Rotation) ScreenQuad(in Matrix4x4 world)
+    internal (Vector2 Center, Vector2 Size, float Rotation) ScreenQuad(in Matrix4x4 world) =>
+        ScreenQuad(world, out _);
+
+    /// <summary>
+    /// The same, and whether a half turn about the x or y axis shows the rectangle from behind: then
+    /// it is drawn mirrored top to bottom in its own axes (a turn about y is that mirror turned half about z).
+    /// </summary>
+    internal (Vector2 Center, Vector2 Size, float Rotation) ScreenQuad(in Matrix4x4 world, out bool mirrored)
     {
         Span<Vector3> c = stackalloc Vector3[4];
         RectTransform.GetWorldCorners(world, c);
@@ -115,6 +122,7 @@ public class Graphic : UIBehaviour, IUITicker
         var right = br - bl;
         var up = tl - bl;
         float rotation = MathF.Atan2(right.Y, right.X) * 180f / MathF.PI;
+        mirrored = right.X * up.Y - right.Y * up.X < 0;
         return ((bl + tr) / 2, new Vector2(right.Length(), up.Length()), rotation);
     }
 }

@@ -14,7 +14,7 @@ public class Image : Graphic
     {
         var colour = DrawColor(groupAlpha);
         if (colour.A <= 0) return;
-        var (centre, size, rotation) = ScreenQuad(world);
+        var (centre, size, rotation) = ScreenQuad(world, out bool mirrored);
         if (size.X <= 0 || size.Y <= 0) return;
         var sprite = Sprite;
         if (sprite is not null && PreserveAspect && sprite.Region.Width > 0 && sprite.Region.Height > 0)
@@ -28,6 +28,7 @@ public class Image : Graphic
             Center = centre,
             Size = size,
             Rotation = rotation,
+            Mirrored = mirrored,
             Color = colour,
             Sprite = sprite,
             Clip = clip,

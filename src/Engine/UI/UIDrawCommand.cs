@@ -23,6 +23,9 @@ public readonly record struct UIDrawCommand
     /// <summary>Counter-clockwise degrees about <see cref="Center"/>.</summary>
     public float Rotation { get; init; }
 
+    /// <summary>A sprite drawn mirrored top to bottom in its own axes, before the rotation.</summary>
+    public bool Mirrored { get; init; }
+
     public Color Color { get; init; }
 
     public Sprite? Sprite { get; init; }

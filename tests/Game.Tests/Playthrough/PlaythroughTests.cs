@@ -12,7 +12,8 @@ namespace Quillmoor.Game.Tests.Playthrough;
 /// <summary>
 /// The whole game from the program's start-up, headless on simulated time, the player acting through
 /// the pointer only: a new game through every map to the first ending and the title, then the saved
-/// checkpoint continued through the fork's other answer to the second ending and the title.
+/// checkpoint continued through the fork's other answer to the second ending and the title. Each time
+/// things wait for a tap, their hint icons lie inside the view below the top band, none over another.
 /// </summary>
 public class PlaythroughTests : CleanGame
 {
@@ -21,6 +22,10 @@ public class PlaythroughTests : CleanGame
     {
         using var game = new StartedGame(TestCrypt, ProcessAudioCache.Instance);
         using var player = new ScenePlayer(game);
+        // At every moment things wait for a tap, their hint icons stand apart inside the view.
+        var icons = new List<string>();
+        player.IconsWaiting = (map, waiting) =>
+            icons.AddRange(HintIconLayout.Faults(waiting, game.Host.Backend.ScreenWidth, game.Host.Backend.ScreenHeight, map.Name));
         var run = new StoryRun(game, player);
 
         var title = run.NewGame();
@@ -51,6 +56,7 @@ public class PlaythroughTests : CleanGame
         Assert.Empty(player.Options);
         AssertReadJapanese(player);
         AssertEveryLineShown(player);
+        Assert.True(icons.Count == 0, string.Join("\n", icons.Distinct()));
         game.Host.AssertNoErrors();
     }
 

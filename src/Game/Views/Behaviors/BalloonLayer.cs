@@ -31,6 +31,8 @@ public class BalloonLayer : CommonViewBase
     {
         var camera = MapCamera();
         var icon = prefab.Instantiate(ToLayer(camera, position), Quaternion.Identity, Transform);
+        // Placed by its screen point, but sized by the canvas like the rest of the skin.
+        icon.Transform.LocalScale = Vector3.One;
         icons.Add((icon, position, camera));
         return icon;
     }
