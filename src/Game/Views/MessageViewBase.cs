@@ -2,6 +2,7 @@ using Quillmoor.Engine;
 using Quillmoor.Engine.UI;
 using Quillmoor.Engine.UI.Text;
 using Quillmoor.Mobile;
+using R3;
 
 namespace Quillmoor.Game.Views;
 
@@ -95,6 +96,27 @@ public abstract class MessageViewBase : CommonViewBase
         if (IsDestroyed) return;
         EndRun();
         base.OnDestroy();
+    }
+
+    /// <summary>
+    /// Shows the view's last line again, whole and without its prompt, until the handle is disposed:
+    /// a question stays in view while its answers wait. Taps pass through it; a run started meanwhile
+    /// keeps the view when the handle goes.
+    /// </summary>
+    public IDisposable Hold()
+    {
+        if (IsDestroyed || canvasGroup is not { } fade || messageText is not { CharacterCount: > 0 }) return Disposable.Empty;
+        int id = runId;
+        GameObject.SetActive(true);
+        promptImageGroup?.SetActive(false);
+        fade.Alpha = 1f;
+        fade.BlocksRaycasts = false;
+        return Disposable.Create(() =>
+        {
+            if (!this.IsAlive()) return;
+            fade.BlocksRaycasts = true;
+            if (runId == id) GameObject.SetActive(false);
+        });
     }
 
     /// <summary>Places the view for the run; called before the text is set.</summary>

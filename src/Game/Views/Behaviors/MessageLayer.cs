@@ -34,6 +34,10 @@ public class MessageLayer : CommonViewBase
     private CancellationToken captionOwner;
     private CancellationToken balloonOwner;
 
+    // The view whose line the player closed last, and whose script showed it.
+    private MessageViewBase? lastClosed;
+    private CancellationToken lastOwner;
+
     public override void Awake() => Container.Register(this);
 
     public override void OnDestroy()
@@ -76,12 +80,27 @@ public class MessageLayer : CommonViewBase
         try
         {
             await run;
+            Closed(view, ct);
         }
         finally
         {
             // Only the run still on the view hides it: an earlier one that a newer run ended leaves it be.
             if (view.IsAlive() && view.CurrentRun == id) view.GameObject.SetActive(false);
         }
+    }
+
+    /// <summary>
+    /// Shows the line that <paramref name="owner"/>'s script had the player close last again, whole and
+    /// letting taps through, until the handle is disposed: the question stays in view while the answers
+    /// wait. Nothing shows when that script has shown no line yet.
+    /// </summary>
+    public IDisposable KeepLastLine(CancellationToken owner) =>
+        lastClosed.IsAlive() && lastOwner == owner ? lastClosed!.Hold() : R3.Disposable.Empty;
+
+    private void Closed(MessageViewBase view, CancellationToken owner)
+    {
+        lastClosed = view;
+        lastOwner = owner;
     }
 
     /// <summary>Hides the caption, then the balloon.</summary>
@@ -127,6 +146,7 @@ public class MessageLayer : CommonViewBase
         try
         {
             await run;
+            Closed(view, ct);
             if (view.IsAlive() && view.CurrentRun == id) view.GameObject.SetActive(false);
         }
         finally

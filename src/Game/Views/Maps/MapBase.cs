@@ -240,7 +240,10 @@ public abstract class MapBase : CommonViewBase, IMap
     {
         EnsureStanding();
         var prompt = page.IsAlive() ? page! : throw new InvalidOperationException("The map was not shown under the game page.");
-        int index = await prompt.SelectAsync(keys, scriptToken);
+        int index;
+        // The line just closed asked the question: it stays in view until an answer is picked.
+        using (message.IsAlive() ? message!.KeepLastLine(scriptToken) : null)
+            index = await prompt.SelectAsync(keys, scriptToken);
         EnsureStanding();
         return index;
     }
