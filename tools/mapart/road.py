@@ -262,7 +262,7 @@ def verge(map_name, look, w=6.0, h=1.6):
                     p.circle(x + 0.3, hh * 0.5 + 0.1, 0.07, soft(look, fc), INK, 1.0)
         # Stones at the road's edge.
         for x in (-2.4, 0.9, 2.3):
-            p.ellipse(x + dx, 0.08, 0.22, 0.11, STONE, INK, 1.8)
+            p.ellipse(x + dx, 0.1, 0.22, 0.11, STONE, INK, 1.8)
 
     tiled(w, draw)
     p.save(out(map_name, f"verge_{look.name}"))
@@ -279,7 +279,8 @@ def road_edge(map_name, look, w=6.0, h=0.5):
             p.blob([(-w / 2 - 0.3 + dx, 0), (-1.5 + dx, 0.16), (0.4 + dx, 0.11), (1.9 + dx, 0.18), (w / 2 + 0.3 + dx, 0.12), (w / 2 + 0.3 + dx, 0)], SNOW, INK, 1.8)
             return
         for x, y, r in pebbles:
-            p.ellipse(x + dx, y, r * 1.5, r, soft(look, STONE), INK, 1.2)
+            # Whole, ink and all, above the picture's bottom edge: what reaches below it is cut flat.
+            p.ellipse(x + dx, max(y, r + 0.02), r * 1.5, r, soft(look, STONE), INK, 1.2)
         for x in (-1.8, 1.2):
             p.line([(x + dx - 0.3, 0.05), (x + dx + 0.3, 0.05)], soft(look, shade(EARTH, 0.3)), 2.0)
 

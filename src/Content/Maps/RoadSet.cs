@@ -32,8 +32,11 @@ public sealed class RoadSet
     /// <summary>The verge's pictures reach this far below the ground: their lower part is the meadow at the foot of the view.</summary>
     public const float VergeDrop = 1.5f;
 
-    /// <summary>The ground's mesh begins just behind the verge, so the verge's meadow below the ground line shows.</summary>
-    public const float MeadowEdge = -15.97f;
+    /// <summary>
+    /// The ground's mesh begins a hair in front of the verge's looks: seen from above, an edge behind
+    /// the upright verge would show the paper through a gap between them along the ground line.
+    /// </summary>
+    public const float MeadowEdge = -16.05f;
 
     private readonly MapSetBuilder set;
     private readonly string art;

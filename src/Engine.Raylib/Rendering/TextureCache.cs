@@ -254,6 +254,9 @@ public sealed class TextureCache : IDisposable
         }
         if (texture.Id == 0) throw new InvalidDataException($"The GPU refused texture '{source.Path}'.");
         Rl.Raylib.SetTextureFilter(texture, Rl.TextureFilter.Bilinear);
+        // A picture's edge filters against its own border, not against the opposite edge (the GL
+        // default, repeat, lays a hairline of a sprite's bottom row along its top).
+        Rl.Raylib.SetTextureWrap(texture, Rl.TextureWrap.Clamp);
         return texture;
     }
 
