@@ -97,6 +97,18 @@ public sealed class RoadSet
         return piece;
     }
 
+    /// <summary>
+    /// An upright veil of <paramref name="colour"/> across the whole view at depth <paramref name="z"/>,
+    /// from the ground up past the top of the view, unlit and hidden until its alpha is raised.
+    /// </summary>
+    public MeshRenderer Haze(float z, Color colour)
+    {
+        var piece = set.Piece("Haze", PrimitiveShape.Plane, new Vector3(0, Ground + 12f, z), new Vector3(90, 1, 24), colour with { A = 0f },
+            euler: new Vector3(-90, 0, 0), lit: false);
+        piece.Enabled = false;
+        return piece;
+    }
+
     /// <summary>The directional light of the road, starting at <paramref name="colour"/> from <paramref name="euler"/>.</summary>
     public DirectionalLight Light(Color colour, Vector3 euler, float intensity) => set.Light("Sun", euler, colour, intensity);
 
