@@ -116,7 +116,9 @@ def hills(map_name, look, w=10.0, h=4.0):
 
     def draw_far(dx):
         pts = ridge(-w / 2 - 3 + dx, w / 2 + 3 + dx, 0.6, [(x + dx, a, b) for x, a, b in far], rnd, 10)
-        p.poly(pts + [(w / 2 + 3 + dx, 0), (-w / 2 - 3 + dx, 0)], soft(look, look.hill_far), INK, 2.0)
+        # Inked along the ridge only: an outline along the picture's foot would be half cut off there, a hairline.
+        p.poly(pts + [(w / 2 + 3 + dx, 0), (-w / 2 - 3 + dx, 0)], soft(look, look.hill_far), None)
+        p.line(pts, INK, 2.0)
 
     def draw_trees(dx):
         for i, (x, y) in enumerate(trees):
@@ -131,7 +133,8 @@ def hills(map_name, look, w=10.0, h=4.0):
 
     def draw_near(dx):
         pts = ridge(-w / 2 - 3 + dx, w / 2 + 3 + dx, 0.35, [(x + dx, a, b) for x, a, b in near], rnd, 10)
-        p.poly(pts + [(w / 2 + 3 + dx, 0), (-w / 2 - 3 + dx, 0)], soft(look, look.hill), INK, 2.0)
+        p.poly(pts + [(w / 2 + 3 + dx, 0), (-w / 2 - 3 + dx, 0)], soft(look, look.hill), None)
+        p.line(pts, INK, 2.0)
         # Field rows on the near slope.
         for k in range(3):
             row = [(x, y - 0.25 - k * 0.2) for x, y in pts[::3]]
@@ -213,7 +216,9 @@ def verge(map_name, look, w=6.0, h=1.6):
     tufts = [(rnd.uniform(-w / 2, w / 2), rnd.uniform(0.35, 0.75)) for _ in range(16)]
     low = [(rnd.uniform(-w / 2, w / 2), rnd.uniform(-1.35, -0.25), rnd.uniform(0.14, 0.26)) for _ in range(22)]
     base = SNOW if look.snow else soft(look, look.grass)
-    p.rect(-w / 2, -VERGE_DROP, w / 2, 0.02, base, None)
+    # The meadow reaches a little over the ground line: seen from above, the ground's edge just
+    # behind the verge then meets it with no gap between them.
+    p.rect(-w / 2, -VERGE_DROP, w / 2, 0.045, base, None)
 
     def meadow(dx):
         for i, (x, y, hh) in enumerate(low):

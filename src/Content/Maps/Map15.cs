@@ -67,8 +67,7 @@ public static class Map15
 
         var ground = road.Plane("Ground", 0f, RoadSet.MeadowEdge, 60f, 90f, GroundColours[0]);
         road.Plane("Road", 0.004f, -13.6f, -11.2f, 90f, Color.FromHex("#C9A77C"));
-        // The snow lies a little above the ground: its edge reaches nearer, so no sliver of the ground shows under it.
-        var snowGround = road.Plane("Snow", 0.008f, RoadSet.MeadowEdge - 0.05f, 60f, 90f, Color.White, winter);
+        var snowGround = road.Plane("Snow", 0.008f, RoadSet.MeadowEdge, 60f, 90f, Color.White, winter);
 
         var seasons = set.Root.AddComponent<RoadSeasons>();
         var autumns = new List<GameObject>();

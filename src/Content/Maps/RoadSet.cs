@@ -33,10 +33,12 @@ public sealed class RoadSet
     public const float VergeDrop = 1.5f;
 
     /// <summary>
-    /// The ground's mesh begins a hair in front of the verge's looks: seen from above, an edge behind
-    /// the upright verge would show the paper through a gap between them along the ground line.
+    /// Where the ground's mesh begins: at the verge, whose looks stand up to 0.04 nearer. Seen from
+    /// above, an edge in front of the upright verge would cover the top of its meadow with a band of
+    /// the ground's colour; one behind it by more than its meadow reaches over the ground line would
+    /// show the paper through a gap along that line.
     /// </summary>
-    public const float MeadowEdge = -16.05f;
+    public const float MeadowEdge = -16f;
 
     private readonly MapSetBuilder set;
     private readonly string art;
