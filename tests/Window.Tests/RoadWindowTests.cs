@@ -12,7 +12,8 @@ namespace Quillmoor.Window.Tests;
 /// <summary>
 /// The road north in a real window at 540 x 960 and at the 1080 x 1920 reference, played from its start (balloons closed as they are
 /// typed out): a shot in each season, spring, the summer rain, autumn, the blizzard, and of the fallen
-/// Ohme with the bear; and the ending's endless walk behind the staff roll.
+/// Ohme with the bear; and the ending's endless walk behind the staff roll. Each shot is filled by
+/// the set and crossed by no seam.
 /// </summary>
 [Collection("window")]
 public sealed class RoadWindowTests
@@ -95,5 +96,8 @@ public sealed class RoadWindowTests
         // The landscape fills the window: little of it is the bare paper behind the maps.
         int paper = shot.CountDiffering(0, 0, game.Width, game.Height, (0xF4, 0xEC, 0xDD), tolerance: 12);
         Assert.True(paper > game.Width * game.Height * 3 / 4, $"{name}: the set leaves the paper bare ({paper} pixels differ)");
+        // No seam across it: the layers meet each other and the ground, and no picture's edge bleeds.
+        var seams = Hairlines.Rows(shot);
+        Assert.True(seams.Count == 0, $"{name}: hairlines across rows {string.Join(", ", seams.Select(s => $"{s.Row} ({s.Share:P0})"))}");
     }
 }

@@ -72,7 +72,7 @@ def shrub(name, w, h, leaf, flower, seed):
             y = random.uniform(0.2, max(0.25, top - 0.06))
             b.circle(x, y, 0.06, flower, INK, 1.1)
     b.line([(-w / 2 - 0.05, 0.0), (w / 2 + 0.05, 0.0)], INK, LINE)
-    b.save(out("Map02", name))
+    b.save(out("Map02", name), fit="foot")
 
 
 shrub("azalea", 1.5, 0.95, MOSS, VERMILION, 3)
@@ -88,7 +88,7 @@ for cx, cy, w in [(-0.7, 2.1, 0.9), (0.75, 2.7, 0.85), (-0.35, 3.3, 0.75), (0.25
     for k in range(4):
         x = cx - w * 0.6 + k * w * 0.4
         t.curve([(x - 0.1, cy + 0.1), (x, cy + 0.2), (x + 0.1, cy + 0.1)], shade(MOSS, 0.5), 1.3)
-t.save(out("Map02", "pine"))
+t.save(out("Map02", "pine"), fit="foot")
 
 # A cherry tree in bloom, for the garden's far corner.
 c = Picture(-1.8, 0, 3.6, 4.4)

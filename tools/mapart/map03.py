@@ -235,5 +235,5 @@ t.blob([(-0.29, 0.3), (-0.22, 0.38), (-0.12, 0.38), (-0.05, 0.3)], SNOW, INK, FI
 t.poly([(0.04, 0.28), (0.3, 0.28), (0.25, 0.16), (0.09, 0.16)], mix(VERMILION, INK, 0.5), INK, FINE)
 t.ellipse(0.17, 0.28, 0.13, 0.03, mix(OCHRE, EARTH, 0.5), INK, 1.1)
 t.line([(-0.36, 0.2), (0.36, 0.24)], DARK_WOOD, 2)
-t.save(out("Map03", "meal_tray"))
+t.save(out("Map03", "meal_tray"), fit="foot")
 print("Map03 done")

@@ -15,7 +15,7 @@ from setdraw import *
 # Light of each hour: (walls' tint, lamp burning, veil over the room (colour, opacity), sky in the window, its hills).
 LIGHTS = {
     "evening": (OCHRE, True, None, mix(INDIGO, SAKURA, 0.35), mix(INDIGO, NIGHT, 0.3)),
-    "bedtime": (OCHRE, True, (NIGHT, 0.16), mix(INDIGO, NIGHT, 0.3), NIGHT),
+    "bedtime": (OCHRE, True, (NIGHT, 0.4), mix(INDIGO, NIGHT, 0.3), NIGHT),
     "night": (INDIGO, True, (NIGHT, 0.45), NIGHT, mix(NIGHT, INK, 0.4)),
     "morning": (SNOW, False, None, "#CFE3EE", light(MOSS, 0.3)),
 }

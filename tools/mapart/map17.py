@@ -47,7 +47,7 @@ def pine(name, h, seed):
         top = y0 + h * 0.32
         t.poly([(-ww, y0), (-ww * 0.55, y0 + 0.08), (0, top), (ww * 0.55, y0 + 0.08), (ww, y0), (0, y0 - 0.1)], shade(MOSS, 0.45), INK, LINE)
         t.blob([(-ww * 0.8, y0 + 0.05), (-ww * 0.4, y0 + h * 0.14), (0, top - 0.02), (ww * 0.45, y0 + h * 0.13), (ww * 0.85, y0 + 0.04), (0, y0 + h * 0.08)], COLD_SNOW, INK, FINE)
-    t.save(out("Map17", name))
+    t.save(out("Map17", name), fit="foot")
 
 
 pine("pine", 4.2, 1)
@@ -58,7 +58,7 @@ b = Picture(-0.9, 0, 1.8, 1.05)
 b.blob([(-0.85, 0.0), (-0.8, 0.45), (-0.4, 0.8), (0.2, 0.85), (0.7, 0.55), (0.85, 0.0)], shade(MOSS, 0.35), INK, LINE)
 b.blob([(-0.8, 0.35), (-0.45, 0.78), (0.2, 0.95), (0.72, 0.58), (0.5, 0.4), (0.0, 0.55), (-0.5, 0.35)], COLD_SNOW, INK, FINE)
 b.line([(-0.9, 0.0), (0.9, 0.0)], INK, LINE)
-b.save(out("Map17", "bush"))
+b.save(out("Map17", "bush"), fit="foot")
 
 # The cub's snowman, with a straw hat, a twig for arms and round stone eyes.
 m = Picture(-0.6, 0, 1.2, 1.45)
@@ -84,7 +84,7 @@ for j in range(3):
         w.circle(x, y, 0.15, mix(WOOD, PAPER, 0.35), INK, FINE)
         w.circle(x, y, 0.06, None, shade(WOOD, 0.2), 1.0)
 w.blob([(-0.8, 0.85), (-0.5, 1.05), (0.2, 1.1), (0.75, 0.95), (0.8, 0.8), (-0.6, 0.78)], COLD_SNOW, INK, FINE)
-w.save(out("Map17", "woodpile"))
+w.save(out("Map17", "woodpile"), fit="foot")
 
 # A round window of the house, the fire's light behind its paper.
 r = Picture(-0.55, -0.55, 1.1, 1.1)
@@ -94,7 +94,7 @@ r.circle(0, -0.05, 0.3, r.radial([(0, GLOW, 0.8), (1, GLOW, 0)]), None)
 r.line([(-0.4, 0), (0.4, 0)], DARK_WOOD, 2.5)
 r.line([(0, -0.4), (0, 0.4)], DARK_WOOD, 2.5)
 r.blob([(-0.45, 0.3), (-0.2, 0.5), (0.2, 0.52), (0.45, 0.3), (0.2, 0.42), (-0.2, 0.42)], COLD_SNOW, INK, FINE)
-r.save(out("Map17", "window"))
+r.save(out("Map17", "window"), fit="centre")
 
 # The door, round at the top, left ajar on the warm room.
 d = Picture(-0.65, 0, 1.3, 1.95)
@@ -116,7 +116,7 @@ k.save(out("Map17", "smoke"))
 f = Picture(-1.2, 0, 2.4, 0.6)
 f.blob([(-1.15, 0.0), (-0.8, 0.25), (-0.2, 0.45), (0.5, 0.38), (1.15, 0.0)], COLD_SNOW, INK, FINE)
 f.blob([(-0.9, 0.02), (-0.3, 0.14), (0.5, 0.12), (1.05, 0.02)], SNOW_SHADE, None, opacity=0.7)
-f.save(out("Map17", "drift"))
+f.save(out("Map17", "drift"), fit="foot")
 
 # The signpost where the path from the door meets the road: its board points on, towards the mansion.
 g = Picture(-0.8, 0, 1.6, 1.7)

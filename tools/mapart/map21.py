@@ -65,7 +65,7 @@ for cx, cy, w in [(-0.7, 2.1, 0.9), (0.75, 2.7, 0.85), (-0.35, 3.3, 0.75), (0.25
     for k in range(4):
         x = cx - w * 0.6 + k * w * 0.4
         t.curve([(x - 0.1, cy + 0.22), (x, cy + 0.3), (x + 0.1, cy + 0.22)], light(mix(MOSS, INDIGO, 0.4), 0.35), 1.3)
-t.save(out("Map21", "pine"))
+t.save(out("Map21", "pine"), fit="foot")
 
 # A hanging paper lantern on a pole, glowing warm against the night.
 l = Picture(-0.45, 0, 0.9, 2.4)
@@ -79,7 +79,7 @@ for y in (1.45, 1.6, 1.75):
 l.rect(0.18, 1.9, 0.42, 1.97, INK, None)
 l.rect(0.18, 1.23, 0.42, 1.3, INK, None)
 l.circle(0.3, 1.6, 0.07, VERMILION, None)
-l.save(out("Map21", "lantern"))
+l.save(out("Map21", "lantern"), fit="foot")
 
 # Low paper screens of the far wing, lit from within; kept low so the captions read over the dark roof.
 sh = Picture(-1, 0, 2, 1.1)

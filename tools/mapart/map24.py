@@ -74,5 +74,5 @@ p = Picture(-1.6, 0, 3.2, 4.2)
 p.poly([(-0.12, 0), (0.12, 0), (0.2, 1.6), (0.05, 2.8), (-0.1, 2.8), (-0.02, 1.6)], shade(DARK_WOOD, 0.45))
 for cx, cy, w in [(0, 3.7, 0.9), (-0.5, 3.0, 1.2), (0.45, 2.3, 1.3), (-0.3, 1.6, 1.1)]:
     p.blob([(cx - w, cy), (cx - w * 0.4, cy + 0.38), (cx + w * 0.3, cy + 0.42), (cx + w, cy + 0.05), (cx + w * 0.2, cy - 0.2), (cx - w * 0.6, cy - 0.18)], mix(shade(MOSS, 0.55), NIGHT, 0.45))
-p.save(out("Map24", "pine"))
+p.save(out("Map24", "pine"), fit="foot")
 print("Map24 done")

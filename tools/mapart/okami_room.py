@@ -24,7 +24,7 @@ DOOR = -2.55  # the near sill of the sliding door
 LIGHTS = {
     # window sky, its lower edge, whether the lamp burns, veil over the room (colour, opacity)
     "evening": (mix(INDIGO, NIGHT, 0.35), mix(INDIGO, SAKURA, 0.25), True, (NIGHT, 0.12)),
-    "night": (NIGHT, mix(NIGHT, INDIGO, 0.4), True, (NIGHT, 0.42)),
+    "night": (NIGHT, mix(NIGHT, INDIGO, 0.4), True, (NIGHT, 0.56)),
     "day": ("#CFE3EE", light("#CFE3EE", 0.5), False, None),
 }
 

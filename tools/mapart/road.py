@@ -116,7 +116,9 @@ def hills(map_name, look, w=10.0, h=4.0):
 
     def draw_far(dx):
         pts = ridge(-w / 2 - 3 + dx, w / 2 + 3 + dx, 0.6, [(x + dx, a, b) for x, a, b in far], rnd, 10)
-        p.poly(pts + [(w / 2 + 3 + dx, 0), (-w / 2 - 3 + dx, 0)], soft(look, look.hill_far), INK, 2.0)
+        # Inked along the ridge only: an outline along the picture's foot would be half cut off there, a hairline.
+        p.poly(pts + [(w / 2 + 3 + dx, 0), (-w / 2 - 3 + dx, 0)], soft(look, look.hill_far), None)
+        p.line(pts, INK, 2.0)
 
     def draw_trees(dx):
         for i, (x, y) in enumerate(trees):
@@ -131,7 +133,8 @@ def hills(map_name, look, w=10.0, h=4.0):
 
     def draw_near(dx):
         pts = ridge(-w / 2 - 3 + dx, w / 2 + 3 + dx, 0.35, [(x + dx, a, b) for x, a, b in near], rnd, 10)
-        p.poly(pts + [(w / 2 + 3 + dx, 0), (-w / 2 - 3 + dx, 0)], soft(look, look.hill), INK, 2.0)
+        p.poly(pts + [(w / 2 + 3 + dx, 0), (-w / 2 - 3 + dx, 0)], soft(look, look.hill), None)
+        p.line(pts, INK, 2.0)
         # Field rows on the near slope.
         for k in range(3):
             row = [(x, y - 0.25 - k * 0.2) for x, y in pts[::3]]
@@ -213,7 +216,9 @@ def verge(map_name, look, w=6.0, h=1.6):
     tufts = [(rnd.uniform(-w / 2, w / 2), rnd.uniform(0.35, 0.75)) for _ in range(16)]
     low = [(rnd.uniform(-w / 2, w / 2), rnd.uniform(-1.35, -0.25), rnd.uniform(0.14, 0.26)) for _ in range(22)]
     base = SNOW if look.snow else soft(look, look.grass)
-    p.rect(-w / 2, -VERGE_DROP, w / 2, 0.02, base, None)
+    # The meadow reaches a little over the ground line: seen from above, the ground's edge just
+    # behind the verge then meets it with no gap between them.
+    p.rect(-w / 2, -VERGE_DROP, w / 2, 0.045, base, None)
 
     def meadow(dx):
         for i, (x, y, hh) in enumerate(low):
@@ -262,7 +267,7 @@ def verge(map_name, look, w=6.0, h=1.6):
                     p.circle(x + 0.3, hh * 0.5 + 0.1, 0.07, soft(look, fc), INK, 1.0)
         # Stones at the road's edge.
         for x in (-2.4, 0.9, 2.3):
-            p.ellipse(x + dx, 0.08, 0.22, 0.11, STONE, INK, 1.8)
+            p.ellipse(x + dx, 0.1, 0.22, 0.11, STONE, INK, 1.8)
 
     tiled(w, draw)
     p.save(out(map_name, f"verge_{look.name}"))
@@ -279,7 +284,8 @@ def road_edge(map_name, look, w=6.0, h=0.5):
             p.blob([(-w / 2 - 0.3 + dx, 0), (-1.5 + dx, 0.16), (0.4 + dx, 0.11), (1.9 + dx, 0.18), (w / 2 + 0.3 + dx, 0.12), (w / 2 + 0.3 + dx, 0)], SNOW, INK, 1.8)
             return
         for x, y, r in pebbles:
-            p.ellipse(x + dx, y, r * 1.5, r, soft(look, STONE), INK, 1.2)
+            # Whole, ink and all, above the picture's bottom edge: what reaches below it is cut flat.
+            p.ellipse(x + dx, max(y, r + 0.02), r * 1.5, r, soft(look, STONE), INK, 1.2)
         for x in (-1.8, 1.2):
             p.line([(x + dx - 0.3, 0.05), (x + dx + 0.3, 0.05)], soft(look, shade(EARTH, 0.3)), 2.0)
 

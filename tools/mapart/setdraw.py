@@ -35,6 +35,10 @@ class Picture:
         self.tone = None
         # The size of the group being drawn (see `scaled`): its ink lines keep their weight.
         self.stroke_scale = 1.0
+        # Where the art reaches, in world units, ink included (see `save`'s fit).
+        self.groups = []
+        self.pending = []
+        self.reach = None
 
     # World to pixels.
     def x(self, wx):
@@ -44,9 +48,21 @@ class Picture:
         return (self.bottom + self.height - wy) * PPU
 
     def p(self, pt):
+        self.pending.append(pt)
         return f"{fmt(self.x(pt[0]))},{fmt(self.y(pt[1]))}"
 
+    def _track(self, pts, pad):
+        """Grows the art's reach by points (in the coordinates being drawn) and a pad around them."""
+        for x, y in pts:
+            for s, wx, wy in reversed(self.groups):
+                x, y = wx + (x - wx) * s, wy + (y - wy) * s
+            r = self.reach or (x, y, x, y)
+            self.reach = (min(r[0], x - pad), min(r[1], y - pad), max(r[2], x + pad), max(r[3], y + pad))
+
     def _style(self, fill, stroke, width, opacity=None):
+        # The points just drawn (a path's, Bézier handles included, which bound its curves), with half the ink line.
+        self._track(self.pending, width / 2 / PPU if stroke else 0.0)
+        self.pending = []
         if self.tone:
             fill = self.tone(fill) if fill and fill.startswith("#") else fill
             stroke = self.tone(stroke) if stroke and stroke.startswith("#") else stroke
@@ -59,9 +75,11 @@ class Picture:
         self.parts.append(f'<g transform="translate({fmt(px)} {fmt(py)}) scale({fmt(s)}) translate({fmt(-px)} {fmt(-py)})">')
         outer = self.stroke_scale
         self.stroke_scale = outer * s
+        self.groups.append((s, wx, wy))
         try:
             yield
         finally:
+            self.groups.pop()
             self.stroke_scale = outer
             self.parts.append("</g>")
 
@@ -72,6 +90,7 @@ class Picture:
     # Shapes ---------------------------------------------------------------------------------------
     def rect(self, x0, y0, x1, y1, fill, stroke=INK, width=LINE, r=0.0, opacity=None):
         rx = f' rx="{fmt(r * PPU)}"' if r else ""
+        self.pending += [(x0, y0), (x1, y1)]
         self.parts.append(
             f'<rect x="{fmt(self.x(min(x0, x1)))}" y="{fmt(self.y(max(y0, y1)))}" width="{fmt(abs(x1 - x0) * PPU)}" '
             f'height="{fmt(abs(y1 - y0) * PPU)}"{rx}{self._style(fill, stroke, width, opacity)}/>')
@@ -90,9 +109,11 @@ class Picture:
         self.curve(pts, stroke, width, fill, closed=True, opacity=opacity)
 
     def circle(self, cx, cy, r, fill, stroke=INK, width=LINE, opacity=None):
+        self.pending += [(cx - r, cy - r), (cx + r, cy + r)]
         self.parts.append(f'<circle cx="{fmt(self.x(cx))}" cy="{fmt(self.y(cy))}" r="{fmt(r * PPU)}"{self._style(fill, stroke, width, opacity)}/>')
 
     def ellipse(self, cx, cy, rx, ry, fill, stroke=INK, width=LINE, opacity=None):
+        self.pending += [(cx - rx, cy - ry), (cx + rx, cy + ry)]
         self.parts.append(f'<ellipse cx="{fmt(self.x(cx))}" cy="{fmt(self.y(cy))}" rx="{fmt(rx * PPU)}" ry="{fmt(ry * PPU)}"{self._style(fill, stroke, width, opacity)}/>')
 
     def raw(self, svg):
@@ -150,10 +171,32 @@ class Picture:
             d += f" C{self.p(c1)} {self.p(c2)} {self.p(p2)}"
         return d + (" Z" if closed else "")
 
-    def save(self, path):
+    def save(self, path, fit=None):
+        """Writes the picture. A prop is fitted to its art, so its box cuts nothing: `fit="foot"` keeps the
+        bottom edge it stands on and grows its box outwards about the middle and upwards, `fit="centre"`
+        grows it about its centre; either way its pivot stays where it was on the art."""
+        shift = (0, 0)
+        if fit and self.reach:
+            margin = 2 / PPU
+            x0, y0, x1, y1 = self.reach
+            mid = self.left + self.width / 2
+            half = max(self.width / 2, mid - x0 + margin, x1 - mid + margin)
+            half = math.ceil(half * PPU) / PPU
+            top = self.bottom + self.height
+            if fit == "centre":
+                middle = self.bottom + self.height / 2
+                up = max(self.height / 2, middle - y0 + margin, y1 - middle + margin)
+                up = math.ceil(up * PPU) / PPU
+                bottom, top2 = middle - up, middle + up
+            else:
+                bottom, top2 = self.bottom, max(top, math.ceil((y1 + margin - self.bottom) * PPU) / PPU + self.bottom)
+            shift = ((self.left - (mid - half)) * PPU, (top2 - top) * PPU)
+            self.left, self.width, self.bottom, self.height = mid - half, 2 * half, bottom, top2 - bottom
         w, h = round(self.width * PPU), round(self.height * PPU)
         defs = f"<defs>{''.join(self.defs)}</defs>" if self.defs else ""
         body = "".join(self.parts)
+        if shift != (0, 0):
+            body = f'<g transform="translate({fmt(shift[0])} {fmt(shift[1])})">{body}</g>'
         os.makedirs(os.path.dirname(path), exist_ok=True)
         with open(path, "w", encoding="utf-8") as f:
             f.write(f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">'

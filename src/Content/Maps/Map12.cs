@@ -49,9 +49,9 @@ public static class Map12
 
         set.Light("Sun", new Vector3(40, 10, 0), new Color(1f, 0.97f, 0.93f), 0.55f);
         set.Sky(new Vector3(0, -4, 48), 3.6f);
-        // The field itself in one flat colour, pale straw going silver: the bands of grass stand on it.
-        set.Piece("Field", PrimitiveShape.Plane, new Vector3(0, 0, 10), new Vector3(90, 1, 70), Color.FromHex("#E4DAC0"), lit: false);
-        set.Piece("FarField", PrimitiveShape.Plane, new Vector3(0, 0.01f, 32), new Vector3(90, 1, 30), Color.FromHex("#E9E1CF"), lit: false);
+        // The field itself in one flat colour, pale straw going silver, out to the hills: the bands of
+        // grass stand on it (a paler plane for the far field drew a hard band across the far grass).
+        set.Piece("Field", PrimitiveShape.Plane, new Vector3(0, 0, 11), new Vector3(90, 1, 72), Color.FromHex("#E4DAC0"), lit: false);
 
         var groups = new List<PararaxGroup>();
         Transform? suzuBand = null;

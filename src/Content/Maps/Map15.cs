@@ -29,7 +29,8 @@ public static class Map15
         new(1.0f, 0.98f, 0.92f),
         new(1.0f, 0.68f, 0.48f),
         new(0.56f, 0.6f, 0.72f),
-        new(0.46f, 0.5f, 0.68f),
+        // The blizzard: a flat, pale light out of a white sky.
+        new(0.82f, 0.84f, 0.9f),
     ];
 
     public static readonly Vector3[] LightAngles =
@@ -42,6 +43,12 @@ public static class Map15
     ];
 
     public static readonly Color[] GroundColours = [Color.FromHex("#9DBA6E"), Color.FromHex("#5E8442"), Color.FromHex("#B89A5A")];
+
+    /// <summary>
+    /// The blizzard's haze stands just in front of the trees' looks, behind the road and Ohme: its foot
+    /// on the ground falls in the ink line along the trees' base, so the whitened ground behind meets the near snow there.
+    /// </summary>
+    public const float BlizzardHazeZ = -6.05f;
 
     // How far each look stands in front of its layer: winter over everything, spring over summer over autumn.
     private const float WinterFront = 0.04f, SpringFront = 0.03f, SummerFront = 0.02f, AutumnFront = 0f;
@@ -90,6 +97,12 @@ public static class Map15
         map.cloudEffect = road.Effect("Clouds", new Vector3(8, 11f, 55), Clouds(CloudWhite));
         map.rainEffect = road.Effect("Rain", new Vector3(0.5f, 10f, -10f), Rain());
         map.snowEffect = road.Effect("SnowFall", new Vector3(6f, 6f, -11f), Snow());
+        // The blizzard grows with the snow's push: a white-out behind the road, driven snow in front.
+        var whiteout = set.Root.AddComponent<RoadWhiteout>();
+        whiteout.snow = map.snowEffect;
+        whiteout.haze = road.Haze(BlizzardHazeZ, Color.FromHex("#DCE1E9"));
+        whiteout.driven = road.Effect("DrivenSnow", new Vector3(7.5f, 5.5f, -11.5f), DrivenSnow());
+        whiteout.driven.Enabled = false;
         var petals = road.Effect("Petals", new Vector3(1f, 5.5f, -10f), Falling("Petals", Color.FromHex("#F3C9C9"), Color.FromHex("#E8A5A5"), 0.14f, 9));
         var leaves = road.Effect("Leaves", new Vector3(1f, 5.5f, -10f), Falling("Leaves", Color.FromHex("#C8553D"), Color.FromHex("#D9A441"), 0.18f, 10));
         leaves.Enabled = false;

@@ -32,8 +32,13 @@ public sealed class RoadSet
     /// <summary>The verge's pictures reach this far below the ground: their lower part is the meadow at the foot of the view.</summary>
     public const float VergeDrop = 1.5f;
 
-    /// <summary>The ground's mesh begins just behind the verge, so the verge's meadow below the ground line shows.</summary>
-    public const float MeadowEdge = -15.97f;
+    /// <summary>
+    /// Where the ground's mesh begins: at the verge, whose looks stand up to 0.04 nearer. Seen from
+    /// above, an edge in front of the upright verge would cover the top of its meadow with a band of
+    /// the ground's colour; one behind it by more than its meadow reaches over the ground line would
+    /// show the paper through a gap along that line.
+    /// </summary>
+    public const float MeadowEdge = -16f;
 
     private readonly MapSetBuilder set;
     private readonly string art;
@@ -91,6 +96,18 @@ public sealed class RoadSet
     {
         var piece = set.Piece(name, PrimitiveShape.Plane, new Vector3(0, Ground + lift, (zNear + zFar) / 2), new Vector3(width, 1, zFar - zNear), colour);
         if (material is not null) piece.SharedMaterial = material;
+        return piece;
+    }
+
+    /// <summary>
+    /// An upright veil of <paramref name="colour"/> across the whole view at depth <paramref name="z"/>,
+    /// from the ground up past the top of the view, unlit and hidden until its alpha is raised.
+    /// </summary>
+    public MeshRenderer Haze(float z, Color colour)
+    {
+        var piece = set.Piece("Haze", PrimitiveShape.Plane, new Vector3(0, Ground + 12f, z), new Vector3(90, 1, 24), colour with { A = 0f },
+            euler: new Vector3(-90, 0, 0), lit: false);
+        piece.Enabled = false;
         return piece;
     }
 

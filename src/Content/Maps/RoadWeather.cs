@@ -86,6 +86,32 @@ public static class RoadWeather
         Seed = 5,
     };
 
+    /// <summary>
+    /// The blizzard's driven snow: small flakes at three depths blown in from the right, fast and
+    /// nearly level, living about as long as a crossing of a wide window. Its rate follows the push
+    /// of <see cref="Snow"/> (see RoadWhiteout); spawned from just right of the view, few are wasted.
+    /// </summary>
+    public static VisualEffectAsset DrivenSnow() => new()
+    {
+        Name = "DrivenSnow",
+        Shape = ParticleShape.Dot,
+        MaxParticles = 1800,
+        Delay = 0.03f,
+        SpawnCount = 20,
+        DepthBands = 3,
+        EmitterSize = new Vector3(22, 9, 8),
+        Lifetime = 2.2f,
+        LifetimeRandom = 0.25f,
+        StartVelocity = new Vector3(-9f, -2.2f, 0),
+        VelocityRandom = new Vector3(2f, 0.8f, 0),
+        Size = 0.1f,
+        SizeRandom = 0.45f,
+        ColorOverLife = new Gradient(
+            [new GradientColorKey(Color.FromHex("#FDFDFB"), 0f)],
+            [new GradientAlphaKey(0f, 0f), new GradientAlphaKey(0.9f, 0.08f), new GradientAlphaKey(0.9f, 0.85f), new GradientAlphaKey(0f, 1f)]),
+        Seed = 6,
+    };
+
     /// <summary>A few things drifting down and across, spinning: petals or leaves.</summary>
     public static VisualEffectAsset Falling(string name, Color a, Color b, float size, int seed) => new()
     {

@@ -458,28 +458,79 @@ public sealed class WorldPass : IStepPass
         var image = Rl.Raylib.GenImageColor(width, height, new Rl.Color(255, 255, 255, 0));
         try
         {
-            ReadOnlySpan<(float X, float Y, float R)> puffs = [(0.22f, 0.62f, 0.17f), (0.40f, 0.44f, 0.24f), (0.62f, 0.40f, 0.27f), (0.80f, 0.60f, 0.16f), (0.50f, 0.66f, 0.2f)];
+            // In units of the height: centres, radii, the base line.
+            ReadOnlySpan<(float X, float Y, float R)> raw = [(0.22f, 0.62f, 0.17f), (0.40f, 0.44f, 0.24f), (0.62f, 0.40f, 0.27f), (0.80f, 0.60f, 0.16f), (0.50f, 0.66f, 0.2f)];
+            var puffs = new (Vector2 C, float R)[raw.Length];
+            for (int i = 0; i < raw.Length; i++) puffs[i] = (new Vector2(raw[i].X * 2, raw[i].Y), raw[i].R);
+            const float Base = 0.8f;
             float rim = 4f / height, soft = 1.8f / height;
+            var corners = CloudCorners(puffs, Base);
             for (int y = 0; y < height; y++)
             {
                 for (int x = 0; x < width; x++)
                 {
-                    float px = (x + 0.5f) / height, py = (y + 0.5f) / height;
-                    // Signed distance to the outline (negative inside), in units of the height.
+                    var p = new Vector2((x + 0.5f) / height, (y + 0.5f) / height);
+                    // Signed distance to the outline (negative inside).
                     float d = float.MaxValue;
-                    foreach (var (cx, cy, r) in puffs) d = MathF.Min(d, MathF.Sqrt((px - cx * 2) * (px - cx * 2) + (py - cy) * (py - cy)) - r);
-                    d = MathF.Max(d, py - 0.8f);
+                    foreach (var (c, r) in puffs) d = MathF.Min(d, Vector2.Distance(p, c) - r);
+                    d = MathF.Max(d, p.Y - Base);
                     float alpha = Math.Clamp(0.5f - d / soft, 0f, 1f);
                     if (alpha <= 0) continue;
-                    // Ink on the rim, white within.
-                    float ink = Math.Clamp((d + rim) / soft + 0.5f, 0f, 1f);
-                    byte c = (byte)(255 - ink * (255 - 78));
-                    Rl.Raylib.ImageDrawPixel(ref image, x, y, new Rl.Color(c, c, (byte)Math.Min(255, c + 4), (byte)(alpha * 255)));
+                    // Ink on the rim, white within: the rim is measured to the outline itself, so no ink
+                    // runs inwards from the notches where two puffs meet.
+                    float inside = d >= 0 ? 0f : CloudDepth(p, puffs, corners, Base);
+                    float ink = Math.Clamp((rim - inside) / soft + 0.5f, 0f, 1f);
+                    byte v = (byte)(255 - ink * (255 - 78));
+                    Rl.Raylib.ImageDrawPixel(ref image, x, y, new Rl.Color(v, v, (byte)Math.Min(255, v + 4), (byte)(alpha * 255)));
                 }
             }
             return Premultiplied(ref image);
         }
         finally { Rl.Raylib.UnloadImage(image); }
+    }
+
+    private static bool InOtherPuff(Vector2 q, (Vector2 C, float R)[] puffs, int skip, int skip2 = -1)
+    {
+        for (int j = 0; j < puffs.Length; j++)
+            if (j != skip && j != skip2 && Vector2.Distance(q, puffs[j].C) < puffs[j].R - 1e-4f) return true;
+        return false;
+    }
+
+    // The points where two puffs' circles cross on the outline: the ends of its arcs.
+    private static List<Vector2> CloudCorners((Vector2 C, float R)[] puffs, float baseLine)
+    {
+        var corners = new List<Vector2>();
+        for (int i = 0; i < puffs.Length; i++)
+            for (int j = i + 1; j < puffs.Length; j++)
+            {
+                var (a, ra) = puffs[i];
+                var (b, rb) = puffs[j];
+                float dist = Vector2.Distance(a, b);
+                if (dist >= ra + rb || dist <= MathF.Abs(ra - rb)) continue;
+                float along = (dist * dist + ra * ra - rb * rb) / (2 * dist), off = MathF.Sqrt(MathF.Max(0, ra * ra - along * along));
+                var axis = (b - a) / dist;
+                var mid = a + axis * along;
+                foreach (var q in new[] { mid + new Vector2(-axis.Y, axis.X) * off, mid - new Vector2(-axis.Y, axis.X) * off })
+                    if (q.Y <= baseLine && !InOtherPuff(q, puffs, i, j)) corners.Add(q);
+            }
+        return corners;
+    }
+
+    // How far a point inside the cloud lies from its outline: the base line, the nearest point of a
+    // circle's arc that shows, or an arc's end.
+    private static float CloudDepth(Vector2 p, (Vector2 C, float R)[] puffs, List<Vector2> corners, float baseLine)
+    {
+        float best = baseLine - p.Y;
+        for (int i = 0; i < puffs.Length; i++)
+        {
+            var (c, r) = puffs[i];
+            float dist = Vector2.Distance(p, c);
+            if (dist < 1e-6f) continue;
+            var q = c + (p - c) * (r / dist);
+            if (q.Y <= baseLine && !InOtherPuff(q, puffs, i)) best = MathF.Min(best, MathF.Abs(dist - r));
+        }
+        foreach (var q in corners) best = MathF.Min(best, Vector2.Distance(p, q));
+        return best;
     }
 
     private static Rl.Texture2D Star(int size)
