@@ -94,12 +94,8 @@ public sealed class BalloonTailWindowTests
     // The balloon for one placement, shot once it is typed out: the picture and the box on screen.
     private static (Screenshot Shot, Rect Box) Draw(int width, int height, float unit, Vector3 anchor, bool below, string line, string name)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("Window tests need a display: run them through ./test.sh (xvfb-run).");
-        var backend = new RaylibBackend(new RaylibOptions { Width = width, Height = height, Audio = false });
-        var runtime = new EngineRuntime(backend, new SimulatedClock());
-        var errors = new List<Exception>();
-        runtime.ErrorSink = errors.Add;
+        using var window = new BareWindow(width, height);
+        var (backend, runtime, errors) = (window.Backend, window.Runtime, window.Errors);
         try
         {
             DependencyContainer.Instance.Register<DataModelBase>(new DataModel { Settings = new Settings { MessageSpeed = 0 } });
@@ -149,8 +145,6 @@ public sealed class BalloonTailWindowTests
         }
         finally
         {
-            runtime.Dispose();
-            backend.Dispose();
             DependencyContainer.ResetForTests();
         }
     }

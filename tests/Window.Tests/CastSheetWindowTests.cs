@@ -68,58 +68,46 @@ public sealed class CastSheetWindowTests
     [InlineData(1080, 1920)]
     public void Every_figure_facing_and_pose_is_drawn_side_by_side(int width, int height)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("Window tests need a display: run them through ./test.sh (xvfb-run).");
-        var backend = new RaylibBackend(new RaylibOptions { Width = width, Height = height, Audio = false });
-        var runtime = new EngineRuntime(backend, new SimulatedClock());
-        var errors = new List<Exception>();
-        runtime.ErrorSink = errors.Add;
+        using var window = new BareWindow(width, height);
+        var (backend, runtime, errors) = (window.Backend, window.Runtime, window.Errors);
         var catalog = ContentCatalog.Register(AssetCatalog.Of(runtime));
         var shots = new List<string>();
-        try
+        Assert.Equal(width, backend.ScreenWidth);
+        Assert.Equal(height, backend.ScreenHeight);
+
+        // First everyone side by side, at rest and facing the viewer: who is who, at the game's sizes.
+        var lineup = CastContent.Keys.Select(k => (Key: k, Controller: catalog.LoadAsync<AnimatorController>(k).Result)).ToList();
+        var restCells = lineup.Select(e => (e.Controller, Cell: new Cell(e.Controller.DefaultState!.Name == "hidden" ? "idle" : e.Controller.DefaultState.Name,
+            e.Key[(e.Key.IndexOf('/') + 1)..e.Key.IndexOf('.')], Array.Empty<AnimatorCondition>(), (0, -1), false))).ToList();
+        var lineupShot = DrawPage(runtime, backend, restCells, 2.25f, 2.45f, 4, "The cast at rest", $"cast-lineup-{width}");
+        shots.Add("cast-lineup");
+        Assert.True(lineupShot.CountDiffering(0, 0, width, height, PaperPixel) > width * height / 40);
+        foreach (var key in CastContent.Keys)
         {
-            Assert.Equal(width, backend.ScreenWidth);
-            Assert.Equal(height, backend.ScreenHeight);
-
-            // First everyone side by side, at rest and facing the viewer: who is who, at the game's sizes.
-            var lineup = CastContent.Keys.Select(k => (Key: k, Controller: catalog.LoadAsync<AnimatorController>(k).Result)).ToList();
-            var restCells = lineup.Select(e => (e.Controller, Cell: new Cell(e.Controller.DefaultState!.Name == "hidden" ? "idle" : e.Controller.DefaultState.Name,
-                e.Key[(e.Key.IndexOf('/') + 1)..e.Key.IndexOf('.')], Array.Empty<AnimatorCondition>(), (0, -1), false))).ToList();
-            var lineupShot = DrawPage(runtime, backend, restCells, 2.25f, 2.45f, 4, "The cast at rest", $"cast-lineup-{width}");
-            shots.Add("cast-lineup");
-            Assert.True(lineupShot.CountDiffering(0, 0, width, height, PaperPixel) > width * height / 40);
-            foreach (var key in CastContent.Keys)
+            var controller = catalog.LoadAsync<AnimatorController>(key).Result;
+            var cells = Cells(controller).ToList();
+            var (cw, ch) = key.StartsWith("Props/", StringComparison.Ordinal) ? PropCell(key) : CellSize(key);
+            int cols = (int)(WorldWidth / cw), rows = (int)((WorldHeight - Header) / ch);
+            int pages = (cells.Count + cols * rows - 1) / (cols * rows);
+            for (int page = 0; page < pages; page++)
             {
-                var controller = catalog.LoadAsync<AnimatorController>(key).Result;
-                var cells = Cells(controller).ToList();
-                var (cw, ch) = key.StartsWith("Props/", StringComparison.Ordinal) ? PropCell(key) : CellSize(key);
-                int cols = (int)(WorldWidth / cw), rows = (int)((WorldHeight - Header) / ch);
-                int pages = (cells.Count + cols * rows - 1) / (cols * rows);
-                for (int page = 0; page < pages; page++)
-                {
-                    var onPage = cells.Skip(page * cols * rows).Take(cols * rows).ToList();
-                    var name = $"{key[..key.IndexOf('.')].Replace('/', '-').ToLowerInvariant()}-{page + 1}-{width}";
-                    var title = $"{key}  {page + 1}/{pages}";
-                    var shot = DrawPage(runtime, backend, onPage.Select(c => (controller, c)).ToList(), cw, ch, cols, title, name);
-                    shots.Add(name);
+                var onPage = cells.Skip(page * cols * rows).Take(cols * rows).ToList();
+                var name = $"{key[..key.IndexOf('.')].Replace('/', '-').ToLowerInvariant()}-{page + 1}-{width}";
+                var title = $"{key}  {page + 1}/{pages}";
+                var shot = DrawPage(runtime, backend, onPage.Select(c => (controller, c)).ToList(), cw, ch, cols, title, name);
+                shots.Add(name);
 
-                    // Every cell drew its figure: ink on the paper inside the cell.
-                    float px = width / WorldWidth;
-                    for (int i = 0; i < onPage.Count; i++)
-                    {
-                        var (x0, y0) = CellOrigin(i, cols, cw, ch);
-                        int left = (int)(x0 * px), top = (int)((WorldHeight - y0 - ch) * px);
-                        int ink = shot.CountDiffering(left + 2, top + 2, (int)((x0 + cw) * px) - 2, (int)((WorldHeight - y0 - LabelHeight) * px) - 2, PaperPixel, tolerance: 60);
-                        if (onPage[i].Blank) Assert.True(ink == 0, $"{name}: {onPage[i].Label} should be unseen ({ink} pixels)");
-                        else Assert.True(ink > 60 * px * px / 3600, $"{name}: {onPage[i].Label} drew almost nothing ({ink} pixels)");
-                    }
+                // Every cell drew its figure: ink on the paper inside the cell.
+                float px = width / WorldWidth;
+                for (int i = 0; i < onPage.Count; i++)
+                {
+                    var (x0, y0) = CellOrigin(i, cols, cw, ch);
+                    int left = (int)(x0 * px), top = (int)((WorldHeight - y0 - ch) * px);
+                    int ink = shot.CountDiffering(left + 2, top + 2, (int)((x0 + cw) * px) - 2, (int)((WorldHeight - y0 - LabelHeight) * px) - 2, PaperPixel, tolerance: 60);
+                    if (onPage[i].Blank) Assert.True(ink == 0, $"{name}: {onPage[i].Label} should be unseen ({ink} pixels)");
+                    else Assert.True(ink > 60 * px * px / 3600, $"{name}: {onPage[i].Label} drew almost nothing ({ink} pixels)");
                 }
             }
-        }
-        finally
-        {
-            runtime.Dispose();
-            backend.Dispose();
         }
         Assert.Empty(errors);
         Assert.True(shots.Count > CastContent.Keys.Count);

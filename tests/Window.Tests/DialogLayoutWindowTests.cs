@@ -23,10 +23,7 @@ public sealed class DialogLayoutWindowTests
     public void Each_dialog_keeps_its_controls_inside_its_panel_and_clear_of_the_page_s_badges(int width, int height)
     {
         using var game = new GameWindow(width, height, withLogo: false);
-        game.Data.SaveData = new SaveData(1, default, ProgressType.OkamiRoom2, []);
-        game.Run(game.Data.SaveData.SaveAsync());
-        game.ShowTitle();
-        game.Frames(40);
+        game.ShowTitleOverSave(ProgressType.OkamiRoom2);
         var navigator = game.Navigator!;
         var viewport = ((MainViewBase)navigator).Viewport!;
         var faults = new List<string>();

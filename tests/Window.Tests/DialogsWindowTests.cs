@@ -32,10 +32,7 @@ public sealed class DialogsWindowTests
     public void Every_dialog_and_the_opt_out_page_draw_on_the_skin_s_panels_with_their_texts(int width, int height)
     {
         using var game = new GameWindow(width, height, withLogo: false);
-        game.Data.SaveData = new SaveData(1, default, ProgressType.OkamiRoom2, []);
-        game.Run(game.Data.SaveData.SaveAsync());
-        game.ShowTitle();
-        game.Frames(40);
+        game.ShowTitleOverSave(ProgressType.OkamiRoom2);
         var navigator = game.Navigator!;
         var viewport = ((MainViewBase)navigator).Viewport!;
         var shots = new List<Shot>();

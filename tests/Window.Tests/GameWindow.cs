@@ -84,6 +84,18 @@ internal sealed class GameWindow : IDisposable
         RunUntil(() => Navigator.Current is Game.Views.Pages.TitlePage && Model.IsMapShown, 400, "title page");
     }
 
+    /// <summary>
+    /// The title page over a saved game at <paramref name="progress"/>, settled: what the dialogs' shots
+    /// open from (continue and the checkpoints then have something to offer).
+    /// </summary>
+    public void ShowTitleOverSave(ProgressType progress)
+    {
+        Data.SaveData = new SaveData(1, default, progress, []);
+        Run(Data.SaveData.SaveAsync());
+        ShowTitle();
+        Frames(40);
+    }
+
     public void Frames(int count)
     {
         for (int i = 0; i < count; i++) Runtime.RunFrame();

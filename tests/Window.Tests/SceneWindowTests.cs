@@ -110,36 +110,7 @@ public sealed class SceneWindowTests
             errors = window.Errors;
             var runtime = window.Runtime;
             void RunUntil(Func<bool> condition, int max, string what) => window.RunUntil(condition, max, $"{name}: {what}");
-
-            INavigator? navigator = null;
-            GameModel? model = null;
-            RunUntil(() => (navigator = window.Navigator) is { Current: TitlePage }
-                && (model = DependencyContainer.Instance.Resolve<GameModelBase>() as GameModel) is { IsMapShown: true }, 900, "title page");
-            navigator!.NavigateTo(Prefabs.GamePage, new LoadItem(progress), true, false);
-            RunUntil(() => navigator!.Current is GamePage && model!.CurrentMap is MapBase && !navigator.Transition!.InTransition, 600, "the scene");
-            var layer = DependencyContainer.Instance.Resolve<MessageLayer>()!;
-
-            foreach (var step in before)
-            {
-                if (step.StartsWith("wait ", StringComparison.Ordinal))
-                {
-                    double until = runtime.Time.Elapsed + int.Parse(step[5..]) / 1000.0;
-                    RunUntil(() => runtime.Time.Elapsed >= until, 900, step);
-                }
-                else if (step.StartsWith("tap ", StringComparison.Ordinal))
-                {
-                    var thing = step[4..];
-                    ObservableEvent? target = null;
-                    RunUntil(() => (target = Waiting(model!, thing)) is not null, 900, "the hint over " + thing);
-                    target!.eventTriggers[0].OnPointerClick(new PointerEventData());
-                }
-                else
-                {
-                    MessageViewBase view = null!;
-                    RunUntil(() => (view = Typed(layer, step)!) is not null, 900, step);
-                    view.OnTapped();
-                }
-            }
+            var (model, layer) = PlayTo(window, progress, before);
             // A wordless scene is shot some frames in ("frames N"), some seconds in ("after S") or right after its waits ("").
             if (shotAt.StartsWith("frames ", StringComparison.Ordinal))
                 window.Frames(int.Parse(shotAt[7..], System.Globalization.CultureInfo.InvariantCulture));
@@ -150,7 +121,7 @@ public sealed class SceneWindowTests
             window.Frames(10);
             shot = window.Shoot("scene-" + name);
             if (shotAt.StartsWith("Message", StringComparison.Ordinal) && Typed(layer, shotAt) is MessageBaloon balloon) box = balloon.square!.WorldRect;
-            FiguresOnStage.AssertWhole(window.Runtime, window.Backend, model!.CurrentMap, $"{name}-{width}x{height}");
+            FiguresOnStage.AssertWhole(window.Runtime, window.Backend, model.CurrentMap, $"{name}-{width}x{height}");
         }
         Assert.Empty(errors);
 
@@ -160,8 +131,50 @@ public sealed class SceneWindowTests
         if (box is { } b) BalloonShot.AssertDrawnAt(shot, b, width / 1080f, name);
     }
 
+    /// <summary>
+    /// Opens the scene of <paramref name="progress"/> from the title page and plays the steps on the way:
+    /// lines to close, things to tap ("tap name"), game time to let pass ("wait ms").
+    /// </summary>
+    internal static (GameModel Model, MessageLayer Layer) PlayTo(GameWindow window, ProgressType progress, string[] before)
+    {
+        var name = ChangeMap.ToMapPrefab(progress).Name!;
+        var runtime = window.Runtime;
+        void RunUntil(Func<bool> condition, int max, string what) => window.RunUntil(condition, max, $"{name}: {what}");
+
+        INavigator? navigator = null;
+        GameModel? model = null;
+        RunUntil(() => (navigator = window.Navigator) is { Current: TitlePage }
+            && (model = DependencyContainer.Instance.Resolve<GameModelBase>() as GameModel) is { IsMapShown: true }, 900, "title page");
+        navigator!.NavigateTo(Prefabs.GamePage, new LoadItem(progress), true, false);
+        RunUntil(() => navigator!.Current is GamePage && model!.CurrentMap is MapBase && !navigator.Transition!.InTransition, 600, "the scene");
+        var layer = DependencyContainer.Instance.Resolve<MessageLayer>()!;
+
+        foreach (var step in before)
+        {
+            if (step.StartsWith("wait ", StringComparison.Ordinal))
+            {
+                double until = runtime.Time.Elapsed + int.Parse(step[5..]) / 1000.0;
+                RunUntil(() => runtime.Time.Elapsed >= until, 900, step);
+            }
+            else if (step.StartsWith("tap ", StringComparison.Ordinal))
+            {
+                var thing = step[4..];
+                ObservableEvent? target = null;
+                RunUntil(() => (target = Waiting(model!, thing)) is not null, 900, "the hint over " + thing);
+                target!.eventTriggers[0].OnPointerClick(new PointerEventData());
+            }
+            else
+            {
+                MessageViewBase view = null!;
+                RunUntil(() => (view = Typed(layer, step)!) is not null, 900, step);
+                view.OnTapped();
+            }
+        }
+        return (model!, layer);
+    }
+
     // The balloon or caption showing the text of key, typed to its end and waiting for its tap.
-    private static MessageViewBase? Typed(MessageLayer layer, string key)
+    internal static MessageViewBase? Typed(MessageLayer layer, string key)
     {
         foreach (MessageViewBase? view in new MessageViewBase?[] { layer.baloon, layer.caption })
             if (view is { IsWaitingForClose: true } v && v.GameObject.ActiveInHierarchy && v.messageEvent?.StringReference?.Key == key)

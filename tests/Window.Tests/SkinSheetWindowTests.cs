@@ -26,45 +26,33 @@ public sealed class SkinSheetWindowTests
     [InlineData(1080, 1920)]
     public void The_skin_sheets_show_every_control_state_balloons_and_the_dialog_frame(int width, int height)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("Window tests need a display: run them through ./test.sh (xvfb-run).");
-        var backend = new RaylibBackend(new RaylibOptions { Width = width, Height = height, Audio = false });
-        var runtime = new EngineRuntime(backend, new SimulatedClock());
-        var errors = new List<Exception>();
-        runtime.ErrorSink = errors.Add;
-        try
-        {
-            var controls = Draw(runtime, backend, SkinSheet.Controls, $"skin-controls-{width}");
-            var story = Draw(runtime, backend, SkinSheet.Story, $"skin-story-{width}");
-            var dialog = Draw(runtime, backend, SkinSheet.Dialog, $"skin-dialog-{width}");
-            Assert.Empty(errors);
+        using var window = new BareWindow(width, height);
+        var (backend, runtime, errors) = (window.Backend, window.Runtime, window.Errors);
+        var controls = Draw(runtime, backend, SkinSheet.Controls, $"skin-controls-{width}");
+        var story = Draw(runtime, backend, SkinSheet.Story, $"skin-story-{width}");
+        var dialog = Draw(runtime, backend, SkinSheet.Dialog, $"skin-dialog-{width}");
+        Assert.Empty(errors);
 
-            // A press darkens the vermilion face by 15 %; switched off, the whole button is 40 % over the paper.
-            var vermilion = SkinColors.Vermilion;
-            Assert.InRange(Distance(controls.At("MainNormal"), vermilion), 0, 24);
-            Assert.InRange(Distance(controls.At("MainPressed"), vermilion * new Color(0.85f, 0.85f, 0.85f)), 0, 24);
-            Assert.InRange(Distance(controls.At("MainDisabled"), Mix(vermilion, Paper, SkinStates.DisabledAlpha)), 0, 24);
-            Assert.InRange(Distance(controls.At("SubNormal"), Paper), 0, 24);
+        // A press darkens the vermilion face by 15 %; switched off, the whole button is 40 % over the paper.
+        var vermilion = SkinColors.Vermilion;
+        Assert.InRange(Distance(controls.At("MainNormal"), vermilion), 0, 24);
+        Assert.InRange(Distance(controls.At("MainPressed"), vermilion * new Color(0.85f, 0.85f, 0.85f)), 0, 24);
+        Assert.InRange(Distance(controls.At("MainDisabled"), Mix(vermilion, Paper, SkinStates.DisabledAlpha)), 0, 24);
+        Assert.InRange(Distance(controls.At("SubNormal"), Paper), 0, 24);
 
-            // The long line takes three lines of its balloon, the short one one; each box grew to its text.
-            var parts = story.Parts;
-            Assert.Equal(3, parts.LongBalloon!.MessageText.Layout.Lines.Count);
-            Assert.Single(parts.ShortBalloon!.MessageText.Layout.Lines);
-            Assert.True(parts.LongBalloon.Square.Rect.Height > parts.ShortBalloon.Square.Rect.Height + 100);
-            Assert.InRange(Distance(story.AtRect(parts.ShortBalloon.Square, new Vector2(0.5f, 0.85f)), Color.FromHex("#FFFDF8")), 0, 24);
+        // The long line takes three lines of its balloon, the short one one; each box grew to its text.
+        var parts = story.Parts;
+        Assert.Equal(3, parts.LongBalloon!.MessageText.Layout.Lines.Count);
+        Assert.Single(parts.ShortBalloon!.MessageText.Layout.Lines);
+        Assert.True(parts.LongBalloon.Square.Rect.Height > parts.ShortBalloon.Square.Rect.Height + 100);
+        Assert.InRange(Distance(story.AtRect(parts.ShortBalloon.Square, new Vector2(0.5f, 0.85f)), Color.FromHex("#FFFDF8")), 0, 24);
 
-            // Behind the dialog the room is veiled; the panel itself is paper.
-            var backdropSpot = dialog.AtScreen(new Vector2(width * 0.05f, height * 0.6f));
-            var roomSpot = story.AtScreen(new Vector2(width * 0.05f, height * 0.6f));
-            Assert.True(backdropSpot.R + backdropSpot.G + backdropSpot.B < roomSpot.R + roomSpot.G + roomSpot.B - 150,
-                $"the backdrop veils the room: {roomSpot} under it became {backdropSpot}");
-            Assert.InRange(Distance(dialog.AtRect(dialog.Parts.Dialog!.Panel.Root, new Vector2(0.1f, 0.03f)), Paper), 0, 24);
-        }
-        finally
-        {
-            runtime.Dispose();
-            backend.Dispose();
-        }
+        // Behind the dialog the room is veiled; the panel itself is paper.
+        var backdropSpot = dialog.AtScreen(new Vector2(width * 0.05f, height * 0.6f));
+        var roomSpot = story.AtScreen(new Vector2(width * 0.05f, height * 0.6f));
+        Assert.True(backdropSpot.R + backdropSpot.G + backdropSpot.B < roomSpot.R + roomSpot.G + roomSpot.B - 150,
+            $"the backdrop veils the room: {roomSpot} under it became {backdropSpot}");
+        Assert.InRange(Distance(dialog.AtRect(dialog.Parts.Dialog!.Panel.Root, new Vector2(0.1f, 0.03f)), Paper), 0, 24);
     }
 
     private sealed record Drawn(Screenshot Shot, SkinSheet.Parts Parts, Dictionary<string, Vector2> Centres, int Height)
