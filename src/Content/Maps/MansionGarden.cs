@@ -25,7 +25,7 @@ public static class MansionGarden
     public static readonly Vector3 CameraOffset = new(0.2f, 0.6f, -6.5f);
 
     /// <summary>On the veranda's boards, in front of the ring, facing it.</summary>
-    public static readonly Vector3 OhmeAt = new(-1.55f, Veranda, -15.75f);
+    public static readonly Vector3 OhmeAt = new(-1.7f, Veranda, -16.4f);
 
     /// <summary>The height of the veranda's boards.</summary>
     public const float Veranda = 0.9f;
