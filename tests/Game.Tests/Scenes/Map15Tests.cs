@@ -15,11 +15,8 @@ public class Map15Tests : CleanGame
     [Fact]
     public void Ohme_walks_through_the_seasons_falls_in_the_blizzard_and_the_bear_finds_her()
     {
-        using var rig = new SceneRig(saved: ProgressType.Road, ProgressType.Road);
-        rig.StandIn(ProgressType.Fireplace);
-        using var player = new ScenePlayer(rig);
-        rig.Continue(ProgressType.Road);
-        var map = (Map15)rig.Map!;
+        using var road = new OnTheRoad();
+        var (rig, player, map) = (road.Rig, road.Player, road.Map);
         var watch = map.GameObject.AddComponent<RoadWatch>();
         watch.Now = () => rig.Now;
         Assert.Equal([Items.Talisman], rig.Model.CurrentItems);
@@ -93,11 +90,8 @@ public class Map15Tests : CleanGame
     [Fact]
     public void The_white_out_and_the_driven_snow_come_with_the_snow_s_push_and_not_before()
     {
-        using var rig = new SceneRig(saved: ProgressType.Road, ProgressType.Road);
-        rig.StandIn(ProgressType.Fireplace);
-        using var player = new ScenePlayer(rig);
-        rig.Continue(ProgressType.Road);
-        var map = (Map15)rig.Map!;
+        using var road = new OnTheRoad();
+        var (rig, player, map) = (road.Rig, road.Player, road.Map);
         var whiteout = map.GetComponent<RoadWhiteout>()!;
         var haze = whiteout.haze!;
         var driven = whiteout.driven!;
@@ -120,10 +114,8 @@ public class Map15Tests : CleanGame
     [Fact]
     public void The_blizzards_fade_out_never_stops_the_loop_the_next_scene_starts()
     {
-        using var rig = new SceneRig(saved: ProgressType.Road, ProgressType.Road);
-        rig.StandIn(ProgressType.Fireplace);
-        using var player = new ScenePlayer(rig);
-        rig.Continue(ProgressType.Road);
+        using var road = new OnTheRoad();
+        var (rig, player) = (road.Rig, road.Player);
         player.PlayUntilHandOver();
         rig.Host.RunUntil(() => rig.Model.IsMapShown && rig.Model.CurrentMap is not Map15, 300, "the fireplace");
 
@@ -139,11 +131,8 @@ public class Map15Tests : CleanGame
     [Fact]
     public void The_seasons_turn_with_the_weather_spring_summer_autumn_then_the_winter_blend()
     {
-        using var rig = new SceneRig(saved: ProgressType.Road, ProgressType.Road);
-        rig.StandIn(ProgressType.Fireplace);
-        using var player = new ScenePlayer(rig);
-        rig.Continue(ProgressType.Road);
-        var map = (Map15)rig.Map!;
+        using var road = new OnTheRoad();
+        var (rig, player, map) = (road.Rig, road.Player, road.Map);
         var seasons = map.GetComponent<RoadSeasons>()!;
         var watch = map.GameObject.AddComponent<RoadWatch>();
         watch.Now = () => rig.Now;
@@ -227,6 +216,27 @@ public class Map15Tests : CleanGame
             if (value == field) return;
             field = value;
             Events.Add((Now(), value ? on : off));
+        }
+    }
+
+    // The road continued from its save, the fireplace standing in for the scene it hands over to.
+    private sealed class OnTheRoad : IDisposable
+    {
+        public OnTheRoad()
+        {
+            Rig.StandIn(ProgressType.Fireplace);
+            Player = new ScenePlayer(Rig);
+            Rig.Continue(ProgressType.Road);
+        }
+
+        public SceneRig Rig { get; } = new(saved: ProgressType.Road, ProgressType.Road);
+        public ScenePlayer Player { get; }
+        public Map15 Map => (Map15)Rig.Map!;
+
+        public void Dispose()
+        {
+            Player.Dispose();
+            Rig.Dispose();
         }
     }
 }
