@@ -231,8 +231,10 @@ public sealed class ContentCompletenessTests : IDisposable
                 faults.Add($"{key} ({where}) has no Japanese text");
                 continue;
             }
-            if (shown.HasFlag(Shown.Balloon) && Lines(text, BalloonTextWidth) > 3)
-                faults.Add($"{key} takes {Lines(text, BalloonTextWidth)} lines of a balloon (3 fit): {Show(text)}");
+            // A line of the story keeps to a balloon's measure even where a caption narrates it.
+            if (shown.HasFlag(Shown.Balloon) || (shown.HasFlag(Shown.Caption) && key.StartsWith("Message", StringComparison.Ordinal)))
+                if (Lines(text, BalloonTextWidth) > 3)
+                    faults.Add($"{key} takes {Lines(text, BalloonTextWidth)} lines of a balloon (3 fit): {Show(text)}");
             if (shown.HasFlag(Shown.Caption) && Lines(text, CaptionTextWidth) > 2)
                 faults.Add($"{key} takes {Lines(text, CaptionTextWidth)} lines of a caption (2 fit): {Show(text)}");
             if (shown.HasFlag(Shown.Caption) && text.Split('\n').FirstOrDefault(l => l.Length > CaptionCharactersPerLine) is { } longLine)
