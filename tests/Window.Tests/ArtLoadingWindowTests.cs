@@ -46,8 +46,7 @@ public sealed class ArtLoadingWindowTests : IDisposable
 
     private void Open()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("Window tests need a display: run them through ./test.sh (xvfb-run).");
+        Display.Require();
         backend = new RaylibBackend(new RaylibOptions { Width = Width, Height = Height, Audio = false, RasterWorker = Hold });
         runtime = new EngineRuntime(backend, new SimulatedClock());
         runtime.ErrorSink = errors.Add;

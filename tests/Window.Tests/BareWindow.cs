@@ -11,8 +11,7 @@ internal sealed class BareWindow : IDisposable
 {
     public BareWindow(int width, int height)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("Window tests need a display: run them through ./test.sh (xvfb-run).");
+        Display.Require();
         Backend = new RaylibBackend(new RaylibOptions { Width = width, Height = height, Audio = false });
         Runtime = new EngineRuntime(Backend, new SimulatedClock());
         Runtime.ErrorSink = Errors.Add;

@@ -31,8 +31,7 @@ public sealed class CanvasWindowTests : IDisposable
         TextLabel wrapped = null!;
         var shotPath = Path.Combine(Path.GetTempPath(), $"quillmoor-canvas-{Guid.NewGuid():N}.png");
 
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("Window tests need a display: run them through ./test.sh (xvfb-run).");
+        Display.Require();
         var backend = new RaylibBackend(new RaylibOptions { Width = Width, Height = Height });
         var runtime = new EngineRuntime(backend, new SimulatedClock());
         var errors = new List<Exception>();

@@ -44,8 +44,7 @@ public sealed record DesktopRun(int ExitCode, string StdErr)
     /// <summary>Runs N frames and returns the screenshot of the last one.</summary>
     public static Screenshot Capture(int frames, params string[] extraArgs)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("Window tests need a display: run them through ./test.sh (xvfb-run).");
+        Display.Require();
         var path = Path.Combine(Path.GetTempPath(), $"quillmoor-shot-{Guid.NewGuid():N}.png");
         var dataDir = Directory.CreateTempSubdirectory("quillmoor-data-").FullName;
         try

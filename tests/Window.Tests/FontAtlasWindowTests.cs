@@ -10,8 +10,7 @@ public sealed class FontAtlasWindowTests
     [Fact]
     public async Task Every_font_asset_of_one_file_shares_one_atlas_prepared_for_the_whole_set()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("Window tests need a display: run them through ./test.sh (xvfb-run).");
+        Display.Require();
         var fonts = new FontCache();
         var prepared = fonts.Prepare("ja", () => new[] { "庭の朝顔", "鶴" });
         using var backend = new RaylibBackend(new RaylibOptions { Audio = false }, fonts);

@@ -24,8 +24,7 @@ internal sealed class GameWindow : IDisposable
 
     public GameWindow(int width, int height, bool withLogo = true)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("Window tests need a display: run them through ./test.sh (xvfb-run).");
+        Display.Require();
         Width = width;
         Height = height;
         NativeService.SetDataPath(Path.Combine(temp.FullName, "data"));

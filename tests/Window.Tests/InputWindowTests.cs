@@ -11,8 +11,7 @@ public sealed class InputWindowTests
     [Fact]
     public void A_click_between_two_polls_comes_through_as_a_press_and_then_a_release()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("Window tests need a display: run them through ./test.sh (xvfb-run).");
+        Display.Require();
         using var backend = new RaylibBackend(new RaylibOptions { Width = 200, Height = 200, Audio = false });
         using var mouse = FakePointer.Open();
         var window = Rl.Raylib.GetWindowPosition();

@@ -26,8 +26,7 @@ public sealed class RealInputWindowTests : IDisposable
     [Fact]
     public async Task A_new_game_started_with_real_clicks_shows_the_first_scene_saves_and_survives_closing()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("Window tests need a display: run them through ./test.sh (xvfb-run).");
+        Display.Require();
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true, WorkingDirectory = AppContext.BaseDirectory };
         foreach (var a in new[] { DesktopRun.ExecutablePath, "--data-dir", data.FullName, "--size", "540x960" }) psi.ArgumentList.Add(a);
         using var game = Process.Start(psi)!;

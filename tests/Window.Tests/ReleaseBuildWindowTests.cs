@@ -16,8 +16,7 @@ public sealed class ReleaseBuildWindowTests : IDisposable
     [Fact]
     public void The_published_folder_copied_elsewhere_starts_and_keeps_its_data_in_the_players_data_directory()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("Window tests need a display: run them through ./test.sh (xvfb-run).");
+        Display.Require();
         var built = Path.Combine(temp.FullName, "built");
         var publish = Run(Path.Combine(RepositoryRoot(), "publish.sh"), null, built);
         Assert.True(publish.Code == 0, publish.Output);

@@ -82,8 +82,7 @@ public sealed class ScreensWindowTests
     [Fact]
     public void A_page_with_the_message_dialog_open_shows_both()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("Window tests need a display: run them through ./test.sh (xvfb-run).");
+        Display.Require();
         var shotPath = Path.Combine(Path.GetTempPath(), $"quillmoor-screens-{Guid.NewGuid():N}.png");
         var backend = new RaylibBackend(new RaylibOptions { Width = Width, Height = Height });
         var runtime = new EngineRuntime(backend, new SimulatedClock());

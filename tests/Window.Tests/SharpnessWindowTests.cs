@@ -29,8 +29,7 @@ public sealed class SharpnessWindowTests : IDisposable
 
     private void Open(int width, int height, FontCache? fonts = null)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("Window tests need a display: run them through ./test.sh (xvfb-run).");
+        Display.Require();
         backend = new RaylibBackend(new RaylibOptions { Width = width, Height = height, Audio = false }, fonts);
         runtime = new EngineRuntime(backend, new SimulatedClock());
         runtime.ErrorSink = errors.Add;

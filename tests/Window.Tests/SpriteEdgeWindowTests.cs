@@ -34,8 +34,7 @@ public sealed class SpriteEdgeWindowTests : IDisposable
     [InlineData("canvas", 1080, 1920)]
     public void A_picture_standing_on_its_bottom_edge_lays_no_line_along_its_top(string where, int width, int height)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("Window tests need a display: run them through ./test.sh (xvfb-run).");
+        Display.Require();
         backend = new RaylibBackend(new RaylibOptions { Width = width, Height = height, Audio = false });
         runtime = new EngineRuntime(backend, new SimulatedClock());
         runtime.ErrorSink = errors.Add;

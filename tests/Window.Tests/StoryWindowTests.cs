@@ -43,8 +43,7 @@ public sealed class StoryWindowTests : IDisposable
 
     public StoryWindowTests()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("Window tests need a display: run them through ./test.sh (xvfb-run).");
+        Display.Require();
         backend = new RaylibBackend(new RaylibOptions { Width = Width, Height = Height, Audio = false });
         runtime = new EngineRuntime(backend, new SimulatedClock());
         runtime.ErrorSink = errors.Add;

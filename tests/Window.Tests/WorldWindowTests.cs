@@ -22,8 +22,7 @@ public sealed class WorldWindowTests : IDisposable
 
     private static Screenshot Draw(Action<EngineRuntime> build, int frames, string name)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("Window tests need a display: run them through ./test.sh (xvfb-run).");
+        Display.Require();
         var path = Path.Combine(Path.GetTempPath(), $"quillmoor-world-{Guid.NewGuid():N}.png");
         var backend = new RaylibBackend(new RaylibOptions { Width = Width, Height = Height });
         var runtime = new EngineRuntime(backend, new SimulatedClock());
